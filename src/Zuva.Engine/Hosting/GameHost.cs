@@ -352,10 +352,10 @@ public abstract class GameHost : IDisposable
                 if (!component.Started)
                 {
                     component.Started = true;
-                    component.Start();
+                    component.RunStart();
                 }
 
-                component.Update(DeltaTime);
+                component.RunUpdate(DeltaTime);
             }
             catch (Exception ex)
             {

@@ -39,26 +39,34 @@ public abstract class Component
     public void StopAllRoutines() => Host?.Routines.StopAll(this);
 
     /// <summary>Called once, when the component is added to its object.</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Called once before the first <see cref="Update"/>.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>The per-frame step.</summary>
-    protected internal virtual void Update(float deltaSeconds)
+    protected virtual void Update(float deltaSeconds)
     {
     }
 
     /// <summary>Called once when the component or its object is destroyed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal void RunAwake() => Awake();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate(float deltaSeconds) => Update(deltaSeconds);
+
+    internal void RunDestroy() => OnDestroy();
 
     internal void MarkDestroyed()
     {
