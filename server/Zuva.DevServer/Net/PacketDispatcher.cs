@@ -92,16 +92,16 @@ public sealed class PacketDispatcher
 
     private ActionReply Run(string channel, int action, ActionContext context)
     {
-        Dictionary<int, IActionHandler> handlers = channel == ChannelName.Http ? _http : _socket;
-        if (!handlers.TryGetValue(action, out IActionHandler? handler))
-        {
-            return ActionReply.Fail(ErrorCode.NotFound);
-        }
-
         // A connection proves its player by the game login; until then it may only log in and keep alive.
         if (channel == ChannelName.Socket && context.UserId == 0 && action != ActionType.GameLogin && action != ActionType.Heartbeat)
         {
             return ActionReply.Fail(ErrorCode.NoLogin);
+        }
+
+        Dictionary<int, IActionHandler> handlers = channel == ChannelName.Http ? _http : _socket;
+        if (!handlers.TryGetValue(action, out IActionHandler? handler))
+        {
+            return ActionReply.Fail(ErrorCode.NotFound);
         }
 
         try
