@@ -11,39 +11,41 @@ public static partial class ZVLogic
     /// <remarks>
     /// The pivot search decides first and its layout is reported as it stands. It misses some
     /// real instant wins (groups it never offers, or a first layout of sets only), so when it
-    /// finds none a complete search looks for any layout with a run.
+    /// finds none the layout of a complete search is reported.
     /// </remarks>
     public static List<string> IsTianHu(IReadOnlyList<int> cards)
     {
-        List<string> texts = IsTianHuByPivotSearch(cards);
-        if (texts.Count > 0 || !AllDealtCodes(cards))
+        if (!AllDealtCodes(cards))
         {
-            return texts;
+            return [];
         }
 
+        // Every layout the pivot search reports is a layout with a run, so a hand without one
+        // needs no pivot search; on such hands that search is at its slowest.
         List<List<int>>? layout = LayoutSearch.Find(cards);
         if (layout is null)
         {
-            return texts;
+            return [];
         }
 
-        foreach (List<int> meld in layout)
-        {
-            texts.Add(ToMeldText(meld));
-        }
-
-        return texts;
+        List<string> texts = RunPivotSearch(cards);
+        return texts.Count > 0 ? texts : ToMeldTexts(layout);
     }
 
     /// <summary>The pivot search alone: the first complete layout it finds, when that layout holds a run.</summary>
     public static List<string> IsTianHuByPivotSearch(IReadOnlyList<int> cards)
     {
-        var texts = new List<string>();
-        if (!AllDealtCodes(cards))
+        if (!AllDealtCodes(cards) || LayoutSearch.Find(cards) is null)
         {
-            return texts;
+            return [];
         }
 
+        return RunPivotSearch(cards);
+    }
+
+    private static List<string> RunPivotSearch(IReadOnlyList<int> cards)
+    {
+        var texts = new List<string>();
         var values = new List<int>(cards.Count);
         int jokers = 0;
         foreach (int card in cards)
@@ -66,9 +68,7 @@ public static partial class ZVLogic
             return byRank != 0 ? byRank : a.CompareTo(b);
         });
 
-        var root = new TianHu();
-        root.Init(values, jokers);
-        List<List<int>> groups = root.Process();
+        List<List<int>> groups = PivotSearch.Process(values, jokers);
         if (!TianHu.checkTianHu(groups))
         {
             return texts;
@@ -98,12 +98,15 @@ public static partial class ZVLogic
         }
 
         List<List<int>>? layout = LayoutSearch.Find(cards);
-        if (layout is not null)
+        return layout is null ? texts : ToMeldTexts(layout);
+    }
+
+    private static List<string> ToMeldTexts(List<List<int>> layout)
+    {
+        var texts = new List<string>(layout.Count);
+        foreach (List<int> meld in layout)
         {
-            foreach (List<int> meld in layout)
-            {
-                texts.Add(ToMeldText(meld));
-            }
+            texts.Add(ToMeldText(meld));
         }
 
         return texts;

@@ -25,9 +25,17 @@ public static partial class ZVLogic
         private readonly int[] _counts = new int[4 * Ranks];
         private readonly List<Meld> _melds = [];
         private readonly HashSet<UInt128> _failed = [];
+        private readonly HashSet<UInt128> _succeeded = [];
         private readonly bool _keyed = true;
+        private readonly bool _existsOnly;
         private int _jokers;
         private int _naturals;
+
+        /// <summary>A search that answers <see cref="CanLayOut"/> for states of one hand.</summary>
+        public LayoutSearch()
+        {
+            _existsOnly = true;
+        }
 
         private LayoutSearch(IReadOnlyList<int> cards)
         {
@@ -76,6 +84,25 @@ public static partial class ZVLogic
             return layout;
         }
 
+        /// <summary>
+        /// Whether the cards (counts by suit × 13 + rank, at most 3 of a card) and jokers can be laid
+        /// out into melds, a run not required. Answers are remembered across calls.
+        /// </summary>
+        public bool CanLayOut(ReadOnlySpan<int> counts, int jokers)
+        {
+            _naturals = 0;
+            for (int slot = 0; slot < _counts.Length; slot++)
+            {
+                _counts[slot] = counts[slot];
+                _naturals += counts[slot];
+            }
+
+            _jokers = jokers;
+            bool found = Search(true);
+            _melds.Clear();
+            return found;
+        }
+
         private bool Search(bool hasRun)
         {
             if (_naturals == 0)
@@ -84,9 +111,9 @@ public static partial class ZVLogic
             }
 
             UInt128 key = _keyed ? StateKey(hasRun) : 0;
-            if (_keyed && _failed.Contains(key))
+            if (_keyed && (_failed.Contains(key) || (_existsOnly && _succeeded.Contains(key))))
             {
-                return false;
+                return !_failed.Contains(key);
             }
 
             int pivot = ChoosePivot();
@@ -96,6 +123,11 @@ public static partial class ZVLogic
                 (rank == 0 && TryRuns(suit, rank, HighAce)) ||
                 TrySets(suit, rank, hasRun))
             {
+                if (_existsOnly && _keyed)
+                {
+                    _succeeded.Add(key);
+                }
+
                 return true;
             }
 

@@ -11,6 +11,7 @@ public static class ActionCatalog
         new VersionCheckAction(),
         new RetailLoginAction(),
         new AccountLoginAction(),
+        new RichTextAction(),
     ];
 
     public static IReadOnlyList<IActionHandler> Socket() =>

@@ -97,7 +97,7 @@ public sealed class PlatformInfo
         if (focused != IsFocused)
         {
             IsFocused = focused;
-            FocusChanged?.Invoke(focused);
+            Notify(FocusChanged, focused);
         }
     }
 
@@ -106,9 +106,21 @@ public sealed class PlatformInfo
         if (paused != IsPaused)
         {
             IsPaused = paused;
-            PauseChanged?.Invoke(paused);
+            Notify(PauseChanged, paused);
         }
     }
 
     internal void RaiseQuitting() => Quitting?.Invoke();
+
+    private static void Notify(Action<bool>? handlers, bool state)
+    {
+        try
+        {
+            handlers?.Invoke(state);
+        }
+        catch (Exception ex)
+        {
+            Logging.EngineLog.Error($"A platform state handler failed: {ex}");
+        }
+    }
 }

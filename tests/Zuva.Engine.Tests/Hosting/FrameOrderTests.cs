@@ -137,6 +137,22 @@ public sealed class FrameOrderTests
         Assert.Equal(["focus False 1", "pause True 1", "pause False 3", "quit"], journal);
     }
 
+    [Fact]
+    public void A_failing_manager_behaviour_or_posted_action_is_contained_and_the_rest_of_the_frame_runs()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.Root.AddComponent(new CallbackComponent(update: _ => throw new InvalidOperationException("expected in this test")));
+        host.Root.AddComponent(new CallbackComponent(update: _ => journal.Add($"manager {host.FrameCount}")));
+        host.Root.CreateChild("bad").AddComponent(new CallbackComponent(start: _ => throw new InvalidOperationException("expected in this test")));
+        host.Root.CreateChild("good").AddComponent(new CallbackComponent(update: _ => journal.Add($"behaviour {host.FrameCount}")));
+        host.Dispatcher.Post(() => throw new InvalidOperationException("expected in this test"));
+
+        host.Step(2);
+
+        Assert.Equal(["manager 1", "behaviour 1", "manager 2", "behaviour 2"], journal);
+    }
+
     private static IEnumerator Ticker(List<string> journal)
     {
         while (true)
