@@ -6,7 +6,7 @@ using Zuva.Engine.Routines;
 namespace Zuva.Engine.Objects;
 
 /// <summary>
-/// A piece of behaviour attached to a <see cref="GameObject"/>. <see cref="Awake"/> runs when
+/// Behaviour attached to a <see cref="GameObject"/>. <see cref="Awake"/> runs when
 /// it is added; <see cref="Start"/> runs once, right before the first <see cref="Update"/>, in the
 /// first step of its kind that begins after it was added while it is enabled and its object is
 /// active. Components on the host's root object are the managers, stepped in the order they were

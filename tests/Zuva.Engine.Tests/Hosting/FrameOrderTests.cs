@@ -153,6 +153,24 @@ public sealed class FrameOrderTests
         Assert.Equal(["manager 1", "behaviour 1", "manager 2", "behaviour 2"], journal);
     }
 
+    [Fact]
+    public void A_host_that_does_not_draw_answers_screenshot_requests_with_false_in_the_same_frame()
+    {
+        using var host = new HeadlessHost();
+        var answers = new List<string>();
+        host.Root.AddComponent(new CallbackComponent(update: _ =>
+        {
+            if (host.FrameCount == 2)
+            {
+                host.RequestScreenshot(Path.Combine(Path.GetTempPath(), "never-written.png"), ok => answers.Add($"{ok} {host.FrameCount}"));
+            }
+        }));
+
+        host.Step(4);
+
+        Assert.Equal(["False 2"], answers);
+    }
+
     private static IEnumerator Ticker(List<string> journal)
     {
         while (true)

@@ -1,3 +1,4 @@
+using Zuva.Engine.Hosting;
 using Zuva.Engine.Platform;
 
 namespace Zuva.Engine.Tests.Platform;
@@ -40,5 +41,17 @@ public sealed class UrlLauncherTests
         {
             Assert.Equal("xdg-open", info.FileName);
         }
+    }
+
+    [Fact]
+    public void The_headless_host_records_accepted_addresses_instead_of_launching_a_browser()
+    {
+        using var host = new HeadlessHost();
+
+        Assert.True(host.Platform.OpenUrl("https://example.com/update"));
+        Assert.False(host.Platform.OpenUrl("file:///etc/passwd"));
+        Assert.False(host.Platform.OpenUrl("javascript:alert(1)"));
+
+        Assert.Equal(["https://example.com/update"], host.OpenedUrls);
     }
 }
