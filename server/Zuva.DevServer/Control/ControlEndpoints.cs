@@ -164,6 +164,8 @@ public static class ControlEndpoints
         group.MapGet("/player/{userId:int}", (int userId) =>
             services.Store.GetRole(userId) is RoleRecord role ? Results.Ok(role) : Results.NotFound());
 
+        group.MapGet("/feedback", () => services.Store.Feedback());
+
         group.MapGet("/sessions", () => services.Sessions.All().Select(s => new SessionInfo(s.Id, s.UserId)).ToList());
 
         group.MapGet("/log", (long? since) => services.Log.Since(since ?? 0));
