@@ -1,7 +1,5 @@
 using Google.Protobuf;
 
-using Pack;
-
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Net;
