@@ -98,10 +98,12 @@ public static class ControlEndpoints
 
         group.MapPost("/offline", (OfflineRequest offline) =>
         {
-            IReadOnlyList<GameSession> sessions = services.Sessions.ForUser(offline.UserId);
+            IReadOnlyList<GameSession> sessions = offline.UserId == 0
+                ? [.. services.Sessions.All().Where(s => s.UserId != 0)]
+                : services.Sessions.ForUser(offline.UserId);
             foreach (GameSession session in sessions)
             {
-                session.Unbind(offline.UserId);
+                session.Unbind(session.UserId);
                 _ = services.Pushes.TakeOfflineAsync(session, (EnumOfflineType)offline.Type, offline.Desc);
             }
 
