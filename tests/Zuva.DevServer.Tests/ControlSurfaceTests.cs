@@ -109,7 +109,7 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
         await using (client)
         {
             await _server.Control.ScriptNoReplyAsync(ActionType.GetLoginInfo);
-            await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromMilliseconds(800));
+            await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromSeconds(2));
             await client.SendAsync(ActionType.GetLoginInfo);
             int delayed = await client.SendAsync(ActionType.GetLoginInfo);
             int beat = await client.SendAsync(ActionType.Heartbeat);

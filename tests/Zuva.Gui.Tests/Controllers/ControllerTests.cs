@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;

@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Tests.Support;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+
 using Zuva.Gui.Packages;
 
 namespace Zuva.Gui.Tests.Support;
