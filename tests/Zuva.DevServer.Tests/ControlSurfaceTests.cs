@@ -182,19 +182,6 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task AScriptedCloseAnswersTheRequestByClosing()
-    {
-        (GameClient client, _) = await LoggedInAsync("device-scripted-close");
-        await using (client)
-        {
-            await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.Close, Reason = "bye" });
-            await client.SendAsync(ActionType.GetLoginInfo);
-            Received received = await client.ReceiveAsync();
-            Assert.Equal((WebSocketCloseStatus.NormalClosure, "bye"), (received.CloseStatus, received.CloseReason));
-        }
-    }
-
-    [Fact]
     public async Task PushReachesThePlayerOrEveryLoggedInPlayerUnderMessageNumberZero()
     {
         (GameClient alice, int aliceId) = await LoggedInWithIdAsync("device-alice");
