@@ -20,32 +20,23 @@ public static partial class ZVLogic
             return [];
         }
 
-        // Every layout the pivot search reports is a layout with a run, so a hand without one
-        // needs no pivot search; on such hands that search is at its slowest.
-        List<List<int>>? layout = LayoutSearch.Find(cards);
-        if (layout is null)
+        PivotSearch search = NewPivotSearch(cards);
+        List<string> texts = PivotSearchTexts(search);
+        if (texts.Count > 0)
         {
-            return [];
+            return texts;
         }
 
-        List<string> texts = RunPivotSearch(cards);
-        return texts.Count > 0 ? texts : ToMeldTexts(layout);
+        List<List<int>>? layout = search.LayoutKnown ? search.Layout : LayoutSearch.Find(cards);
+        return layout is null ? texts : ToMeldTexts(layout);
     }
 
     /// <summary>The pivot search alone: the first complete layout it finds, when that layout holds a run.</summary>
-    public static List<string> IsTianHuByPivotSearch(IReadOnlyList<int> cards)
-    {
-        if (!AllDealtCodes(cards) || LayoutSearch.Find(cards) is null)
-        {
-            return [];
-        }
+    public static List<string> IsTianHuByPivotSearch(IReadOnlyList<int> cards) =>
+        AllDealtCodes(cards) ? PivotSearchTexts(NewPivotSearch(cards)) : [];
 
-        return RunPivotSearch(cards);
-    }
-
-    private static List<string> RunPivotSearch(IReadOnlyList<int> cards)
+    private static PivotSearch NewPivotSearch(IReadOnlyList<int> cards)
     {
-        var texts = new List<string>();
         var values = new List<int>(cards.Count);
         int jokers = 0;
         foreach (int card in cards)
@@ -68,7 +59,13 @@ public static partial class ZVLogic
             return byRank != 0 ? byRank : a.CompareTo(b);
         });
 
-        List<List<int>> groups = PivotSearch.Process(values, jokers);
+        return new PivotSearch(values, jokers, cards);
+    }
+
+    private static List<string> PivotSearchTexts(PivotSearch search)
+    {
+        var texts = new List<string>();
+        List<List<int>> groups = search.Process();
         if (!TianHu.checkTianHu(groups))
         {
             return texts;

@@ -11,12 +11,15 @@ public static partial class ZVLogic
     /// <remarks>
     /// Depth-first over the card with the fewest partners, changing one count table in place, and
     /// remembering every sub-state (cards left, free jokers, whether a run is down) that fails.
-    /// Two choices that can never be needed are left out: a run longer than three whose end is a
-    /// joker (dropping that joker leaves a run) and a set of three or more natural cards with a joker.
+    /// Melds that a layout never needs are left out, since another layout does without them: a
+    /// run or set of six or more cards (it splits into two, and a part of jokers only is simply
+    /// left over), a run longer than three whose end is a joker (dropping that joker leaves a
+    /// run) and a set of three or more natural cards with a joker.
     /// </remarks>
     internal sealed partial class LayoutSearch
     {
         private const int Ranks = 13;
+        private const int LongestMeld = 5;
 
         // Positions of a run: 1 is the low Ace, 2 to 13 the ranks 2 to King, 14 the high Ace.
         private const int LowAce = 1;
@@ -185,7 +188,7 @@ public static partial class ZVLogic
             bool found = false;
             for (int lo = pivotPosition; lo >= LowAce && !found; lo--)
             {
-                for (int hi = Math.Max(pivotPosition, lo + 2); hi <= HighAce && !found; hi++)
+                for (int hi = Math.Max(pivotPosition, lo + 2); hi <= Math.Min(HighAce, lo + LongestMeld - 1) && !found; hi++)
                 {
                     if (pivotPosition == HighAce && lo == LowAce)
                     {
@@ -298,7 +301,7 @@ public static partial class ZVLogic
             }
 
             int slot = (suit * Ranks) + rank;
-            int available = _counts[slot];
+            int available = Math.Min(_counts[slot], LongestMeld - size);
             for (int k = 0; k <= available; k++)
             {
                 _counts[slot] -= k;

@@ -31,17 +31,26 @@ public static partial class ZVLogic
         private readonly int[] _suitMasks = new int[5];
         private readonly HashSet<UInt128> _failed = [];
         private readonly List<List<int>> _path = [];
-        private readonly LayoutSearch _layouts = new();
-        private readonly int[] _codeCounts = new int[52];
+        // Most hands are settled in a few dozen nodes; only a longer search pays for asking
+        // whether the hand, and then each node's cards, can be laid out at all.
+        private const int NodesBeforeLayoutChecks = 64;
+
+        private readonly IReadOnlyList<int> _hand;
+        private LayoutSearch? _layouts;
+        private int[]? _codeCounts;
+        private int _nodes;
+        private bool _hopeless;
         private readonly bool _keyed = true;
-        private int[] _buffer = new int[1024];
+        private int[] _buffer = new int[256];
         private int _top;
         private int _jokers;
         private int _naturals;
         private UInt128 _key;
 
-        private PivotSearch(IReadOnlyList<int> values, int jokers)
+        /// <summary>A search over the search values of a hand's natural cards and its jokers; hand is the hand's codes.</summary>
+        public PivotSearch(IReadOnlyList<int> values, int jokers, IReadOnlyList<int> hand)
         {
+            _hand = hand;
             foreach (int value in values)
             {
                 Add(value, 1);
@@ -63,14 +72,23 @@ public static partial class ZVLogic
             }
         }
 
-        /// <summary>The groups of the first complete layout, root side first; empty when there is none.</summary>
-        public static List<List<int>> Process(IReadOnlyList<int> values, int jokers)
+        /// <summary>Whether <see cref="Layout"/> holds the complete search's answer for the hand.</summary>
+        public bool LayoutKnown { get; private set; }
+
+        /// <summary>A layout of the hand with a run, when the search had to look for one; else none.</summary>
+        public List<List<int>>? Layout { get; private set; }
+
+        /// <summary>
+        /// The groups of the first complete layout, root side first; empty when there is none.
+        /// A long search first makes sure that the hand has a layout with a run: without one, no
+        /// layout the search could find would be a win, so it stops there with none.
+        /// </summary>
+        public List<List<int>> Process()
         {
-            var search = new PivotSearch(values, jokers);
-            if (search._naturals > 0 && search.Search())
+            if (_naturals > 0 && Search())
             {
-                search._path.Reverse();
-                return search._path;
+                _path.Reverse();
+                return _path;
             }
 
             return [];
@@ -78,6 +96,18 @@ public static partial class ZVLogic
 
         private bool Search()
         {
+            if (++_nodes == NodesBeforeLayoutChecks)
+            {
+                Layout = LayoutSearch.Find(_hand);
+                LayoutKnown = true;
+                _hopeless = Layout is null;
+            }
+
+            if (_hopeless)
+            {
+                return false;
+            }
+
             int pivot = FindCard();
             int frameStart = _top;
             WriteGroups(pivot);
@@ -110,7 +140,11 @@ public static partial class ZVLogic
             _jokers -= used;
             _key -= (UInt128)(uint)used << JokerShift;
             bool found;
-            if (_naturals == 0)
+            if (_hopeless)
+            {
+                found = false;
+            }
+            else if (_naturals == 0)
             {
                 found = true;
             }
@@ -121,8 +155,8 @@ public static partial class ZVLogic
             else
             {
                 // A node whose cards have no layout at all fails below whatever groups it tries.
-                found = (!_keyed || CanLayOut()) && Search();
-                if (!found && _keyed)
+                found = (!_keyed || _nodes < NodesBeforeLayoutChecks || CanLayOut()) && Search();
+                if (!found && _keyed && !_hopeless)
                 {
                     _failed.Add(_key);
                 }
@@ -523,6 +557,8 @@ public static partial class ZVLogic
 
         private bool CanLayOut()
         {
+            _layouts ??= new LayoutSearch();
+            _codeCounts ??= new int[52];
             for (int s = 1; s <= 4; s++)
             {
                 for (int v = 2; v <= AceValue; v++)

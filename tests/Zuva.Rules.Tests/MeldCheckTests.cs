@@ -176,6 +176,8 @@ public class MeldCheckTests
         Assert.Equal("40,41", ZVLogic.ToStringHex(pair[0].Cards));
         Assert.Equal("4B,4C", ZVLogic.ToStringHex(pair[^1].Cards));
 
+        // Without a joker there is nothing to place: no copies of a lone card as sets and runs.
+        Assert.Empty(ZVLogic.GetGuiAllGroups([0x04], 0));
         Assert.Empty(ZVLogic.GetGuiAllGroups([0x04, 0x05], 0));
         Assert.Equal("-1/1:44,44,4", Options(ZVLogic.GetGuiAllGroups([0x04], 2)));
     }

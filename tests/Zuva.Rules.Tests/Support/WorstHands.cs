@@ -1,9 +1,10 @@
 namespace Zuva.Rules.Tests.Support;
 
 /// <summary>
-/// The slowest hands found for the plain pivot search (by hill-climbing on its node count from
-/// seeded deals): pairs of Aces in several suits with low cards and three or four jokers make it
-/// try the same sub-states over and over. Kept so that every change is measured on them.
+/// The slowest hands found by hill-climbing from seeded deals: first for the plain pivot search
+/// (on its node count; pairs of Aces in several suits with low cards and three or four jokers
+/// make it try the same sub-states over and over), then for the fast and the combined searches
+/// (on their time). Kept so that every change is measured on them.
 /// </summary>
 public static class WorstHands
 {
@@ -23,5 +24,7 @@ public static class WorstHands
         [1, 4, 5, 12, 12, 16, 20, 22, 23, 24, 25, 26, 40, 41, 79, 79, 79, 79, 79, 79],
         [0, 7, 16, 16, 17, 23, 25, 28, 32, 33, 48, 57, 79, 79, 79, 79],
         [7, 10, 12, 21, 22, 27, 28, 36, 48, 51, 52, 54, 55, 79, 79, 79, 79, 79, 79, 79],
+        [6, 7, 11, 16, 19, 20, 21, 23, 24, 54, 59, 79, 79, 79, 79, 79],
+        [0, 4, 6, 7, 10, 16, 17, 18, 21, 24, 27, 60, 79, 79, 79, 79, 79, 79, 79, 79],
     ];
 }
