@@ -1,0 +1,7 @@
+namespace Pack;
+
+/// <summary>Where a rewarded advertisement was watched. Value names are wire vocabulary: never rename them.</summary>
+public enum EnumAdSceneType
+{
+    RaceGoldFree = 1,
+}

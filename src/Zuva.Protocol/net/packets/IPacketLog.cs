@@ -1,0 +1,9 @@
+namespace Zuva.Protocol;
+
+/// <summary>Where the packet code writes its warnings and failures; the client passes its log.</summary>
+public interface IPacketLog
+{
+    void Warning(string message);
+
+    void Exception(Exception exception);
+}
