@@ -122,6 +122,19 @@ public sealed partial class ResMgr
         });
     }
 
+    /// <summary>
+    /// Asked when a package bundle cannot be loaded, with the package and a retry: the client
+    /// tells the player the game files are damaged and offers the retry.
+    /// </summary>
+    public Action<EnumPackageType, Action>? packageFailed { get; set; }
+
+    /// <summary>
+    /// <see cref="AddPackage"/> for callers that cannot go on without the package (start-up, scene
+    /// changes): a failure goes to <see cref="packageFailed"/>, whose retry loads the bundle again.
+    /// </summary>
+    public void AddPackageOrRetry(EnumPackageType type, Action<object> finish) =>
+        AddPackage(type, finish, failed => packageFailed?.Invoke(failed, () => AddPackageOrRetry(failed, finish)));
+
     /// <summary>Unloads and unregisters a package; nothing when it is not registered.</summary>
     public void RemovePackage(EnumPackageType type)
     {

@@ -195,4 +195,25 @@ public class ResMgrTests
         Assert.Empty(_backend.Removed);
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void A_missing_package_asks_for_a_retry_that_loads_it_once_repaired()
+    {
+        List<(EnumPackageType Type, Action Retry)> asked = new();
+        _res.packageFailed = (t, retry) => asked.Add((t, retry));
+        object? package = null;
+
+        _res.AddPackageOrRetry(EnumPackageType.Loading, p => package = p);
+        var (type, retry) = Assert.Single(asked);
+        Assert.Equal(EnumPackageType.Loading, type);
+
+        retry(); // still missing: asked again
+        Assert.Equal(2, asked.Count);
+
+        _backend.Bundles[Url("ui", "loading")] = new Dictionary<string, object>();
+        asked[1].Retry();
+        _backend.StepFrame();
+        Assert.NotNull(package);
+        Assert.Equal(2, asked.Count);
+    }
 }
