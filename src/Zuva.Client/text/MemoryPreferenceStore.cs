@@ -1,0 +1,18 @@
+namespace Zuva.Client.Text;
+
+/// <summary>A preference store kept in memory only: the stand-in until the engine's store is wired in, and for tests.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+
+    /// <summary>How many times <see cref="Save"/> was called.</summary>
+    public int SaveCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue) => _values.GetValueOrDefault(key, defaultValue);
+
+    public void SetInt(string key, int value) => _values[key] = value;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void Save() => SaveCount++;
+}
