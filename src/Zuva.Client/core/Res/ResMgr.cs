@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Core;
 
@@ -8,7 +9,7 @@ namespace Zuva.Client.Core;
 /// meanwhile, a cache of every loaded asset for the life of the process, and the images that
 /// loaders show (see the image part of this class).
 /// </summary>
-public sealed partial class ResMgr
+public sealed partial class ResMgr : Component
 {
     private readonly IResBackend _backend;
     private readonly Action<Action> _nextFrame;
@@ -58,6 +59,8 @@ public sealed partial class ResMgr
 
     /// <summary>The per-frame step: starts the oldest queued asset request when no load is running.</summary>
     public void OnUpdate() => UpdateAssetQueue();
+
+    protected override void Update(float deltaSeconds) => UpdateAssetQueue();
 
     public void UpdateAssetQueue()
     {
