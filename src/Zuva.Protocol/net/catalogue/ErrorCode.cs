@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Reflection;
+
 namespace Zuva.Protocol;
 
 /// <summary>
@@ -75,4 +78,12 @@ public static class ErrorCode
     public const int DuplicateCode = 10004;
     public const int MaintainCode = 10005;
     public const int LockTimeoutCode = 10006;
+
+    private static readonly FrozenDictionary<int, string> Names = typeof(ErrorCode)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+        .ToFrozenDictionary(f => (int)f.GetRawConstantValue()!, f => f.Name);
+
+    /// <summary>The name of a listed code; none for an unlisted one.</summary>
+    public static string? NameOf(int code) => Names.GetValueOrDefault(code);
 }

@@ -72,9 +72,10 @@ public static class PacketCodec
 
         try
         {
+            // The shape check leaves little to fail here; whatever does is still a bad head, not a crash.
             head = TypedParser<THead>.Parser.ParseFrom(headBytes);
         }
-        catch (InvalidProtocolBufferException)
+        catch (Exception)
         {
             return PacketStatus.HeadUnreadable;
         }
