@@ -1,3 +1,7 @@
+using Zuva.Client.Core;
+using Zuva.Engine.Hosting;
+using Zuva.Engine.Logging;
+
 namespace Zuva.Client;
 
 /// <summary>Entry point of the desktop client.</summary>
@@ -5,7 +9,63 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
+        var arguments = ClientArguments.Parse(args, out var error);
+        if (arguments is null)
+        {
+            Console.Error.WriteLine($"Zuva: {error}");
+            Console.Error.WriteLine("usage: Zuva [--smoke] [--headless] [--screenshot-dir DIR]");
+            return 2;
+        }
+
+        GameHost host;
+        try
+        {
+            host = arguments.Headless ? new HeadlessHost() : DesktopHost.Open();
+        }
+        catch (InvalidOperationException ex)
+        {
+            EngineLog.Error(ex.Message);
+            return 3;
+        }
+
+        using (host)
+        {
+            var rootOpen = false;
+            host.Root.CreateChild("Splash").AddComponent(new Splash(() =>
+            {
+                // The empty root: the client's start-up will add its managers here.
+                host.Root.Name = "Main";
+                rootOpen = true;
+            }));
+
+            SmokeRun? smoke = null;
+            if (arguments.Smoke)
+            {
+                smoke = host.Root.CreateChild("Smoke").AddComponent(new SmokeRun(arguments.ScreenshotDirectory, () => rootOpen));
+            }
+
+            try
+            {
+                host.Run();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"The frame loop stopped: {ex}");
+                return 1;
+            }
+
+            if (smoke?.Failed == true)
+            {
+                return 1;
+            }
+
+            if (arguments.Smoke && !rootOpen)
+            {
+                EngineLog.Error("The smoke run ended before the root opened.");
+                return 1;
+            }
+        }
+
         return 0;
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Zuva.Engine.Rendering;
+
+/// <summary>
+/// Triangle mesh on the CPU: positions, normals, texture coordinates and 16-bit indices
+/// (counter-clockwise front faces, as raylib culls). Built in code (<see cref="MeshFactory"/>)
+/// or filled from bundle bytes; <see cref="MeshRenderer"/> uploads it to the GPU on first draw.
+/// </summary>
+public sealed class MeshData
+{
+    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(texCoords);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (normals.Length != positions.Length || texCoords.Length != positions.Length)
+        {
+            throw new ArgumentException("Every vertex needs a position, a normal and a texture coordinate.");
+        }
+
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException("Indices must come in threes (triangles).");
+        }
+
+        foreach (var index in indices)
+        {
+            if (index >= positions.Length)
+            {
+                throw new ArgumentException($"Index {index} points past the {positions.Length} vertices.");
+            }
+        }
+
+        Positions = positions;
+        Normals = normals;
+        TexCoords = texCoords;
+        Indices = indices;
+    }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public Vector2[] TexCoords { get; }
+
+    public ushort[] Indices { get; }
+
+    public int VertexCount => Positions.Length;
+
+    public int TriangleCount => Indices.Length / 3;
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+using Zuva.Engine.Objects;
+
+namespace Zuva.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's world transform in a tint colour. The mesh goes to the GPU on the
+/// first draw, so renderers can be made and tested on the headless host, which never draws.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private GpuMesh? _gpu;
+    private MeshData? _mesh;
+    private Material _material;
+    private bool _hasMaterial;
+
+    public MeshRenderer(MeshData mesh, Color tint)
+    {
+        _mesh = mesh;
+        Tint = tint;
+    }
+
+    /// <summary>The mesh; replacing it uploads the new one on the next draw.</summary>
+    public MeshData? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            _gpu?.Dispose();
+            _gpu = null;
+        }
+    }
+
+    public Color Tint { get; set; }
+
+    internal unsafe void Draw()
+    {
+        if (_mesh is null)
+        {
+            return;
+        }
+
+        _gpu ??= new GpuMesh(_mesh);
+        if (!_hasMaterial)
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _hasMaterial = true;
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Tint;
+        _gpu.Draw(_material, GameObject.Transform.WorldMatrix);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        // GPU objects exist only where something was drawn, i.e. with a GL context.
+        _gpu?.Dispose();
+        _gpu = null;
+    }
+}
