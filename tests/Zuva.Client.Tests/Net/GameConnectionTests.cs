@@ -92,7 +92,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task HeartbeatsThatStopCloseWith208AndDropThePendingRequests()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.6, heartbeatSeconds: 0.1));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1, heartbeatSeconds: 0.1));
         ClientRoad.Login(rig, _server, "device-beat");
         var log = new BusLog(rig.Bus, Closed, BusLog.Key(ActionType.GetLoginInfo));
 
@@ -103,6 +103,9 @@ public sealed class GameConnectionTests : IAsyncLifetime
 
         await _server.Control.SetHeartbeatRepliesAsync(false);
         await _server.Control.ScriptNoReplyAsync(ActionType.GetLoginInfo);
+
+        // Sent well after the last heartbeat reply, so the heartbeat gives up before this request would time out.
+        rig.RunFor(TimeSpan.FromMilliseconds(500));
         rig.Mode.SendLoginInfo();
         rig.RunUntil(() => log.Events.Count > 0, "the closed event");
         rig.RunFor(TimeSpan.FromSeconds(1));
