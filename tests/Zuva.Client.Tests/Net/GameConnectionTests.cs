@@ -96,8 +96,8 @@ public sealed class GameConnectionTests : IAsyncLifetime
         ClientRoad.Login(rig, _server, "device-beat");
         var log = new BusLog(rig.Bus, Closed, BusLog.Key(ActionType.GetLoginInfo));
 
-        // Answered heartbeats keep the connection well past the time-out.
-        rig.RunFor(TimeSpan.FromSeconds(1));
+        // Answered heartbeats keep the connection past the time-out.
+        rig.RunFor(TimeSpan.FromSeconds(1.5));
         Assert.True(rig.Net.connected);
         Assert.Empty(log.Events);
 
