@@ -57,6 +57,22 @@ public sealed class GameConnectionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AgesAreNotTakenFromTheWallClock()
+    {
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5));
+        ClientRoad.Login(rig, _server, "device-clock");
+        var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
+        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromMilliseconds(300));
+
+        // As if the wall clock had jumped an hour ahead between making the request and sending it.
+        var package = new NetPackage(ActionType.GetLoginInfo, NetPackage.NextMsgId) { SendTime = DateTime.Now.AddHours(-1) };
+        rig.Net.socket!.Send(package.EncodePackage(null), package);
+        rig.RunUntil(() => log.Events.Count > 0, "the reply");
+
+        Assert.Equal(0, Assert.Single(log.Packages(ActionType.GetLoginInfo)).ErrorCode);
+    }
+
+    [Fact]
     public async Task AReplyNamingAnotherActionIsPostedWith203()
     {
         using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 5));
