@@ -8,21 +8,28 @@ using Zuva.DevServer.Time;
 namespace Zuva.DevServer;
 
 /// <summary>The parts of one running server, shared by its endpoints and actions.</summary>
-public sealed class DevServerServices(DevServerOptions options, DevStore store)
+public sealed class DevServerServices
 {
     /// <summary>The address the server names for itself in its replies: it only ever listens on loopback.</summary>
     public const string Host = "127.0.0.1";
 
     private volatile int _port;
-    private PushSender? _pushes;
 
-    public DevServerOptions Options { get; } = options;
+    public DevServerServices(DevServerOptions options, DevStore store)
+    {
+        Options = options;
+        Store = store;
+        Switches = new ServerSwitches(options);
+        Pushes = new PushSender(this);
+    }
 
-    public DevStore Store { get; } = store;
+    public DevServerOptions Options { get; }
+
+    public DevStore Store { get; }
 
     public DevClock Clock { get; } = new();
 
-    public ServerSwitches Switches { get; } = new(options);
+    public ServerSwitches Switches { get; }
 
     public RequestLog Log { get; } = new();
 
@@ -30,7 +37,7 @@ public sealed class DevServerServices(DevServerOptions options, DevStore store)
 
     public SessionRegistry Sessions { get; } = new();
 
-    public PushSender Pushes => _pushes ??= new PushSender(this);
+    public PushSender Pushes { get; }
 
     /// <summary>The port it listens on, known once Kestrel has bound it.</summary>
     public int Port

@@ -98,6 +98,10 @@ public sealed class DevServerControl : IDisposable
         return await response.Content.ReadFromJsonAsync<RoleRecord>(Json).ConfigureAwait(false);
     }
 
+    /// <summary>The feedback reports the server has kept, oldest first.</summary>
+    public async Task<IReadOnlyList<FeedbackRecord>> GetFeedbackAsync() =>
+        await _http.GetFromJsonAsync<List<FeedbackRecord>>("feedback", Json).ConfigureAwait(false) ?? [];
+
     public async Task<IReadOnlyList<SessionInfo>> GetSessionsAsync() =>
         await _http.GetFromJsonAsync<List<SessionInfo>>("sessions", Json).ConfigureAwait(false) ?? [];
 

@@ -3,7 +3,10 @@ using Zuva.DevServer.Actions.Game;
 
 namespace Zuva.DevServer.Actions;
 
-/// <summary>The actions the server answers, per channel. A screen's actions are added here as the screen is built.</summary>
+/// <summary>
+/// The actions the server answers, per channel; the feedback actions take HTTP before the game login and the connection
+/// after it. A screen's actions are added here as the screen is built.
+/// </summary>
 public static class ActionCatalog
 {
     public static IReadOnlyList<IActionHandler> Http() =>
@@ -11,6 +14,9 @@ public static class ActionCatalog
         new VersionCheckAction(),
         new RetailLoginAction(),
         new AccountLoginAction(),
+        new RichTextAction(),
+        new BugReportAction(),
+        new BugInitAction(),
     ];
 
     public static IReadOnlyList<IActionHandler> Socket() =>
@@ -18,5 +24,7 @@ public static class ActionCatalog
         new HeartbeatAction(),
         new GameLoginAction(),
         new LoginInfoAction(),
+        new BugReportAction(),
+        new BugInitAction(),
     ];
 }

@@ -33,7 +33,7 @@ public static class ControlEndpoints
 
         group.MapPost("/script", (ReplyScript script) =>
         {
-            if (script.Times < 1)
+            if (!script.IsValid())
             {
                 return Results.BadRequest();
             }
@@ -98,10 +98,12 @@ public static class ControlEndpoints
 
         group.MapPost("/offline", (OfflineRequest offline) =>
         {
-            IReadOnlyList<GameSession> sessions = services.Sessions.ForUser(offline.UserId);
+            IReadOnlyList<GameSession> sessions = offline.UserId == 0
+                ? [.. services.Sessions.All().Where(s => s.UserId != 0)]
+                : services.Sessions.ForUser(offline.UserId);
             foreach (GameSession session in sessions)
             {
-                session.Unbind(offline.UserId);
+                session.Unbind(session.UserId);
                 _ = services.Pushes.TakeOfflineAsync(session, (EnumOfflineType)offline.Type, offline.Desc);
             }
 
@@ -163,6 +165,8 @@ public static class ControlEndpoints
 
         group.MapGet("/player/{userId:int}", (int userId) =>
             services.Store.GetRole(userId) is RoleRecord role ? Results.Ok(role) : Results.NotFound());
+
+        group.MapGet("/feedback", () => services.Store.Feedback());
 
         group.MapGet("/sessions", () => services.Sessions.All().Select(s => new SessionInfo(s.Id, s.UserId)).ToList());
 

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 using Zuva.DevServer.Actions;
@@ -59,7 +60,16 @@ public sealed class DevServerHost : IAsyncDisposable
         {
             var services = new DevServerServices(options, store);
             WebApplication app = Build(options, services);
-            await app.StartAsync(cancellation).ConfigureAwait(false);
+            try
+            {
+                await app.StartAsync(cancellation).ConfigureAwait(false);
+            }
+            catch
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+
             services.Port = BoundPort(app);
             return new DevServerHost(app, store, services, options.InMemoryDatabase ? "memory" : databasePath);
         }
@@ -108,11 +118,12 @@ public sealed class DevServerHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.SetMinimumLevel(options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.Converters.Add(new JsonStringEnumConverter()));
 
         WebApplication app = builder.Build();
         var dispatcher = new PacketDispatcher(services, app.Services.GetRequiredService<ILogger<PacketDispatcher>>(), ActionCatalog.Http(), ActionCatalog.Socket());
-        var account = new AccountEndpoint(services, dispatcher);
+        var account = new AccountEndpoint(services, dispatcher, app.Lifetime.ApplicationStopping);
         var game = new GameSocketEndpoint(services, dispatcher, app.Services.GetRequiredService<ILogger<GameSocketEndpoint>>());
 
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });

@@ -6,7 +6,7 @@ namespace Zuva.DevServer.Net;
 /// The account service: one packet in the body of a POST, one packet in the body of the reply,
 /// always with its content length (the client reads exactly that many bytes).
 /// </summary>
-public sealed class AccountEndpoint(DevServerServices services, PacketDispatcher dispatcher)
+public sealed class AccountEndpoint(DevServerServices services, PacketDispatcher dispatcher, CancellationToken stopping)
 {
     /// <summary>The path of the account service: the product's short name followed by "account".</summary>
     public const string Path = "/zvqhaccount";
@@ -46,22 +46,25 @@ public sealed class AccountEndpoint(DevServerServices services, PacketDispatcher
             return;
         }
 
+        // A held reply lets go when the client gives up or the server stops.
+        using var hold = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
         try
         {
             if (outcome.Reply is null)
             {
-                await Task.Delay(NoReplyHold, context.RequestAborted).ConfigureAwait(false);
+                await Task.Delay(NoReplyHold, hold.Token).ConfigureAwait(false);
                 context.Abort();
                 return;
             }
 
             if (outcome.DelayMs > 0)
             {
-                await Task.Delay(outcome.DelayMs, context.RequestAborted).ConfigureAwait(false);
+                await Task.Delay(outcome.DelayMs, hold.Token).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)
         {
+            context.Abort();
             return;
         }
 

@@ -1,7 +1,5 @@
 using Google.Protobuf;
 
-using Pack;
-
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Net;
@@ -24,18 +22,15 @@ public static class ServerPackets
 
     /// <summary>Frames a reply or push under a head with the server's time text.</summary>
     public static byte[] Frame(int msgId, int action, int errorCode, IMessage? body, string serverTime) =>
-        PacketCodec.Encode(Head(msgId, action, errorCode, serverTime), body);
+        PacketCodec.EncodeResponse(msgId, action, errorCode, body, serverTime);
 
     /// <summary>Frames a push whose body arrives already encoded (from the control surface).</summary>
     public static byte[] Frame(int msgId, int action, int errorCode, ReadOnlySpan<byte> body, string serverTime)
     {
-        byte[] head = PacketCodec.Encode(Head(msgId, action, errorCode, serverTime), null);
+        byte[] head = PacketCodec.EncodeResponse(msgId, action, errorCode, null, serverTime);
         byte[] packet = new byte[head.Length + body.Length];
         head.CopyTo(packet, 0);
         body.CopyTo(packet.AsSpan(head.Length));
         return packet;
     }
-
-    private static ResponsePack Head(int msgId, int action, int errorCode, string serverTime) =>
-        new() { MsgId = msgId, ActionId = action, ErrorCode = errorCode, St = serverTime };
 }

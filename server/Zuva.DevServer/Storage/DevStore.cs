@@ -228,6 +228,34 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    public void AddFeedback(int userId, int tabType, int type, string detail, string email, DateTimeOffset now)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "INSERT INTO feedback (user_id, tab_type, type, detail, email, created_at) VALUES ($id, $tab, $type, $detail, $email, $now)",
+                ("$id", userId), ("$tab", tabType), ("$type", type), ("$detail", detail), ("$email", email), ("$now", now.ToUnixTimeMilliseconds()));
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public IReadOnlyList<FeedbackRecord> Feedback()
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("SELECT id, user_id, tab_type, type, detail, email, created_at FROM feedback ORDER BY id");
+            using SqliteDataReader reader = command.ExecuteReader();
+            var reports = new List<FeedbackRecord>();
+            while (reader.Read())
+            {
+                reports.Add(new FeedbackRecord(reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetString(4),
+                    reader.GetString(5), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(6))));
+            }
+
+            return reports;
+        }
+    }
+
     public void Dispose() => _connection.Dispose();
 
     private List<BodyPartRecord> ReadBodyParts(int userId)
@@ -275,7 +303,9 @@ public sealed class DevStore : IDisposable
             "exp INTEGER NOT NULL, exp_next INTEGER NOT NULL, diamond INTEGER NOT NULL, gold INTEGER NOT NULL, body_chip INTEGER NOT NULL, " +
             "red_point_flag INTEGER NOT NULL, switch_flag INTEGER NOT NULL);" +
             "CREATE TABLE IF NOT EXISTS body_parts (user_id INTEGER NOT NULL REFERENCES roles (user_id), slot INTEGER NOT NULL, " +
-            "value INTEGER NOT NULL, up_exp INTEGER NOT NULL, up_gold INTEGER NOT NULL, PRIMARY KEY (user_id, slot));");
+            "value INTEGER NOT NULL, up_exp INTEGER NOT NULL, up_gold INTEGER NOT NULL, PRIMARY KEY (user_id, slot));" +
+            "CREATE TABLE IF NOT EXISTS feedback (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, tab_type INTEGER NOT NULL, " +
+            "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);");
         command.ExecuteNonQuery();
     }
 }

@@ -41,6 +41,17 @@ public sealed class GameClient : IAsyncDisposable
     public Task SendRawAsync(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary) =>
         _socket.SendAsync(bytes, type, true, CancellationToken.None);
 
+    /// <summary>Sends one packet as a message of several frames.</summary>
+    public async Task SendFragmentsAsync(byte[] bytes, int pieces)
+    {
+        int size = (bytes.Length + pieces - 1) / pieces;
+        for (int offset = 0; offset < bytes.Length; offset += size)
+        {
+            int length = Math.Min(size, bytes.Length - offset);
+            await _socket.SendAsync(bytes.AsMemory(offset, length), WebSocketMessageType.Binary, offset + length == bytes.Length, CancellationToken.None);
+        }
+    }
+
     /// <summary>Sends a request and reads the next frame, which must be its reply.</summary>
     public async Task<Reply> RequestAsync(int action, IMessage? body = null, int headUserId = 0)
     {
