@@ -11,7 +11,7 @@ public static class Keyword
 
     public static readonly IReadOnlyList<string> Words = Load();
 
-    private static string[] Load()
+    private static IReadOnlyList<string> Load()
     {
         using var stream = typeof(Keyword).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException("missing resource " + ResourceName);
@@ -25,6 +25,6 @@ public static class Keyword
             }
         }
 
-        return [.. words];
+        return Array.AsReadOnly(words.ToArray());
     }
 }

@@ -100,7 +100,15 @@ public abstract class LangBase
     public abstract string ZVRoomRaceQuitPrompt { get; }
 
     /// <summary>Room label of the table window, indexed by EnumRoomType (0 fallback, 1 private, 2 gold, 3 gold race, 4 prize race); the arguments are the room parameters (joker count ZVGui, ZVFan, ZVAJPoint, rounds ZVPart), the room number, the pay and auto-play words, the current round, and for races the race name in the current language and the round text of RaceRoundTexts.</summary>
-    /// <remarks>Placeholders: one set per entry.</remarks>
+    /// <remarks>Entries and their placeholders:
+    /// <list type="bullet">
+    /// <item>0: fallback: {0} ZVGui, {1} ZVFan, {2} ZVAJPoint</item>
+    /// <item>1: private: {0} room number, {1} RoomPayTexts entry, {2} RoomAutoOpTexts entry, {3} current round, {4} ZVPart, {5} ZVGui, {6} ZVFan, {7} ZVAJPoint</item>
+    /// <item>2: gold: {0} RoomSegmentTexts entry, {1} ZVGui, {2} ZVFan, {3} ZVAJPoint</item>
+    /// <item>3: gold race: {0} race name, {1} RaceRoundTexts line, {2} ZVGui, {3} ZVFan, {4} ZVAJPoint</item>
+    /// <item>4: prize race: as entry 3</item>
+    /// </list>
+    /// </remarks>
     public abstract TextList ZVRoomPropertys { get; }
 
     /// <summary>The {0} of the play-button tips "{0}(K1)" (three or more selected cards with jokers that form no meld) and "{0}(K2)" (three or more selected cards without a joker that are neither a set nor a run) (WinZVRoom).</summary>
@@ -223,11 +231,31 @@ public abstract class LangBase
     public abstract string RaceRoomingQuit { get; }
 
     /// <summary>Body text of the race window, indexed by the window's status page (0-10); entry 0 (no elimination) is also argument {1} when the race has no advance limit (WinRace).</summary>
-    /// <remarks>Placeholders: .</remarks>
+    /// <remarks>Entries and their placeholders:
+    /// <list type="bullet">
+    /// <item>0: no elimination (also {1} of the other pages when the race has no advance limit)</item>
+    /// <item>1: prize race, waiting for the other tables of the round: {0} round, {1} players advancing, {2} points, {3} rank, {4} wins, {5} tables still playing</item>
+    /// <item>2: gold race, advanced: {0}-{4} as page 1</item>
+    /// <item>3: eliminated: {0}-{4} as page 1</item>
+    /// <item>4: finished with a rank: {0} round, {1} players advancing, {2} points, {3} rank, {4} wins</item>
+    /// <item>5: signed up, the race is about to start</item>
+    /// <item>6: gold race, waiting for the players to enter: {0} round, {1} players advancing</item>
+    /// <item>7: gold race, waiting for the round's ranking: {0} round, {1} players advancing</item>
+    /// <item>8: revival offer: {0} points, {1} rank, {2} cost amount, {3} cost prop name, {4} seconds left</item>
+    /// <item>9: finished without a rank: cancelled for lack of players, a ticket is returned</item>
+    /// <item>10: prize race, advanced, waiting for the other tables: {0}-{5} as page 1</item>
+    /// </list>
+    /// </remarks>
     public abstract TextList RaceTexts { get; }
 
     /// <summary>Round label of a race table: 0 a game of the final ({0} game number, {1} games in the final), 1 semi-final ({0} players advancing), 2 a round ({0} round, {1} rounds, {2} players advancing) (WinZVRoom).</summary>
-    /// <remarks>Placeholders: .</remarks>
+    /// <remarks>Entries and their placeholders:
+    /// <list type="bullet">
+    /// <item>0: final: {0} game number, {1} games in the final</item>
+    /// <item>1: semi-final: {0} players advancing</item>
+    /// <item>2: round: {0} round, {1} rounds, {2} players advancing</item>
+    /// </list>
+    /// </remarks>
     public abstract TextList RaceRoundTexts { get; }
 
     /// <summary>Profile label: games played (UserTabInfo, WinOtherUserInfo, WinOtherRoomUserInfo).</summary>

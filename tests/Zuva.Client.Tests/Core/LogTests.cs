@@ -23,7 +23,7 @@ public sealed class LogTests : IDisposable
         { "error format", () => Log.ErrorFormat("LoadAsset({0}/{1}) failed", "ui", "base"), LogLevel.Error, "LoadAsset(ui/base) failed" },
         { "debug format", () => Log.DebugFormat("KeywordMgr Init={0}", 3), LogLevel.Info, "KeywordMgr Init=3" },
         { "warning format", () => Log.WarningFormat("MsgId Not Same, this.MsgId={0}, head.MsgId={1}", 4, 5), LogLevel.Warning, "MsgId Not Same, this.MsgId=4, head.MsgId=5" },
-        { "hexadecimal specification", () => Log.DebugFormat("card={0:X2}", 79), LogLevel.Info, "card=4F" },
+        { "hexadecimal format", () => Log.DebugFormat("card={0:X2}", 79), LogLevel.Info, "card=4F" },
         { "no arguments leaves braces alone", () => Log.DebugFormat("{raw}"), LogLevel.Info, "{raw}" },
         { "a malformed format does not throw", () => Log.WarningFormat("bad {0", 1), LogLevel.Warning, "bad {0 [1]" },
         { "a missing argument does not throw", () => Log.ErrorFormat("a={0},b={1}", 1), LogLevel.Error, "a={0},b={1} [1]" },
