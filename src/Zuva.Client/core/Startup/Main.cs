@@ -3,6 +3,7 @@ using System.Text.Json;
 using Pack;
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
+using Zuva.Engine.Logging;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Platform;
 using Zuva.Engine.Routines;
@@ -76,8 +77,23 @@ public sealed partial class Main : Component
     {
         GameHost host = RequireHost();
 
-        // 1. The one root component.
+        // 1. The one root component; the engine's own lines go to the client's log.
         instance = this;
+        EngineLog.Handler = static (level, line) =>
+        {
+            switch (level)
+            {
+                case EngineLogLevel.Error:
+                    Log.Error(line);
+                    break;
+                case EngineLogLevel.Warning:
+                    Log.WarningFormat("{0}", line);
+                    break;
+                default:
+                    Log.DebugFormat("{0}", line);
+                    break;
+            }
+        };
 
         // 2. Screen awake, 30 frames a second, running in the background: the host's own settings.
         // 3. The version-check address; outside the editor the editor's values are ignored.
