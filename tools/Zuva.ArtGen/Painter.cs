@@ -106,15 +106,16 @@ public sealed class Painter : IDisposable
 
     private Font GetFont(bool cjk, int size, string text)
     {
-        // CJK fonts are loaded with the code points needed (plus two spare ones: raylib can drop the
-        // image of the last glyph of a very short list); Latin ones with the basic range.
+        // raylib cuts glyph images out of an atlas sized by the number of glyphs, so a handful of
+        // large CJK glyphs can overflow it and come out empty: the basic Latin range is loaded with
+        // them to give the atlas room.
         if (!cjk && _fonts.TryGetValue((false, size), out Font latin))
         {
             return latin;
         }
 
         int[] codepoints = cjk
-            ? text.EnumerateRunes().Select(r => r.Value).Append(' ').Append('?').Distinct().ToArray()
+            ? text.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)).Distinct().ToArray()
             : Enumerable.Range(32, 95).ToArray();
         Font font = Raylib.LoadFontEx(cjk ? CjkFont : LatinFont, size, codepoints, codepoints.Length);
 
