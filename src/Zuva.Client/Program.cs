@@ -18,6 +18,13 @@ public static class Program
             return 2;
         }
 
+        if (arguments.Headless && !arguments.Smoke)
+        {
+            // Without a window nothing paces the loop or ends it; only the timed smoke run makes sense.
+            Console.Error.WriteLine("Zuva: --headless runs only with --smoke");
+            return 2;
+        }
+
         GameHost host;
         try
         {

@@ -56,8 +56,9 @@ public sealed class BundleLoader
         {
             EngineLog.Error($"Bundle damaged: {path} ({ex.Message})");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex)
         {
+            // Whatever went wrong, the caller is still answered (with null) on the main thread.
             EngineLog.Error($"Bundle unreadable: {path} ({ex.GetType().Name}: {ex.Message})");
         }
 

@@ -27,6 +27,14 @@ public sealed class DesktopHost : GameHost
     public static DesktopHost Open(HostOptions? options = null)
     {
         var settings = options ?? new HostOptions();
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib crashes inside InitWindow when the windowing library finds no display.
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set; try xvfb-run).");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);

@@ -144,7 +144,8 @@ public abstract class GameHost : IDisposable
     /// <item>Drawing, on hosts that draw: render views, the main 3D view, then the UI; screenshots.</item>
     /// </list>
     /// A component is started right before its first step; one added during a step waits for the
-    /// next frame's step of its kind.
+    /// next frame's step of its kind. A failing component, routine, posted action or UI step is
+    /// logged and the frame goes on.
     /// </summary>
     public void RunFrame()
     {
@@ -160,7 +161,14 @@ public abstract class GameHost : IDisposable
         Platform.SetScreen(Input.WindowWidth, Input.WindowHeight);
         Platform.SetFocused(PollFocused());
         Platform.SetPaused(PollPaused());
-        Ui?.ProcessInput(Input);
+        try
+        {
+            Ui?.ProcessInput(Input);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"UI input failed: {ex}");
+        }
 
         // 2. Work handed over from other threads.
         Dispatcher.RunPending();
@@ -172,7 +180,14 @@ public abstract class GameHost : IDisposable
         Routines.Step();
 
         // 5. UI timers, tweens, transitions.
-        Ui?.Advance(DeltaTime);
+        try
+        {
+            Ui?.Advance(DeltaTime);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"UI advance failed: {ex}");
+        }
 
         // 6. 3D behaviours.
         StepBehaviours();
@@ -270,7 +285,17 @@ public abstract class GameHost : IDisposable
             SceneDrawer.Draw(Root, Camera);
         }
 
-        Ui?.Draw();
+        if (Ui is { } drawing)
+        {
+            try
+            {
+                drawing.Draw();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"UI draw failed: {ex}");
+            }
+        }
     }
 
     protected virtual void Dispose(bool disposing)
@@ -352,10 +377,10 @@ public abstract class GameHost : IDisposable
                 if (!component.Started)
                 {
                     component.Started = true;
-                    component.Start();
+                    component.RunStart();
                 }
 
-                component.Update(DeltaTime);
+                component.RunUpdate(DeltaTime);
             }
             catch (Exception ex)
             {

@@ -10,6 +10,7 @@ namespace Zuva.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    private readonly List<string> _openedUrls = new();
     private bool _focused = true;
     private bool _paused;
 
@@ -17,7 +18,15 @@ public sealed class HeadlessHost : GameHost
         : base(options, AudioSystem.CreateSilent())
     {
         FrameStep = 1f / FrameRate;
+        Platform.UrlOpener = uri =>
+        {
+            _openedUrls.Add(uri.AbsoluteUri);
+            return true;
+        };
     }
+
+    /// <summary>Addresses passed to <see cref="Platform.PlatformInfo.OpenUrl"/>, which this host never launches.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     /// <summary>The fixed time step of every frame, in seconds.</summary>
     public float FrameStep { get; }

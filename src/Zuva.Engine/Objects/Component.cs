@@ -6,7 +6,7 @@ using Zuva.Engine.Routines;
 namespace Zuva.Engine.Objects;
 
 /// <summary>
-/// A piece of behaviour attached to a <see cref="GameObject"/>. <see cref="Awake"/> runs when
+/// Behaviour attached to a <see cref="GameObject"/>. <see cref="Awake"/> runs when
 /// it is added; <see cref="Start"/> runs once, right before the first <see cref="Update"/>, in the
 /// first step of its kind that begins after it was added while it is enabled and its object is
 /// active. Components on the host's root object are the managers, stepped in the order they were
@@ -39,26 +39,34 @@ public abstract class Component
     public void StopAllRoutines() => Host?.Routines.StopAll(this);
 
     /// <summary>Called once, when the component is added to its object.</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Called once before the first <see cref="Update"/>.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>The per-frame step.</summary>
-    protected internal virtual void Update(float deltaSeconds)
+    protected virtual void Update(float deltaSeconds)
     {
     }
 
     /// <summary>Called once when the component or its object is destroyed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal void RunAwake() => Awake();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate(float deltaSeconds) => Update(deltaSeconds);
+
+    internal void RunDestroy() => OnDestroy();
 
     internal void MarkDestroyed()
     {

@@ -101,7 +101,7 @@ public sealed class GameObject
 
         component.Attach(this);
         _components.Add(component);
-        component.Awake();
+        component.RunAwake();
         return component;
     }
 
@@ -205,7 +205,7 @@ public sealed class GameObject
         component.MarkDestroyed();
         try
         {
-            component.OnDestroy();
+            component.RunDestroy();
         }
         catch (Exception ex)
         {

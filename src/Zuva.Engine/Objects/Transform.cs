@@ -56,10 +56,10 @@ public sealed class Transform
         LocalRotation = Quaternion.CreateFromYawPitchRoll(
             float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
 
-    /// <summary>Turns the object about an axis in its parent's space by <paramref name="degrees"/>.</summary>
+    /// <summary>Turns the object further about an axis of its parent's space by <paramref name="degrees"/>.</summary>
     public void Rotate(Vector3 axis, float degrees) =>
-        LocalRotation = Quaternion.Normalize(
-            LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees)));
+        LocalRotation = Quaternion.Normalize(Quaternion.Concatenate(
+            LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees))));
 
     /// <summary>Maps a point from this object's space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);

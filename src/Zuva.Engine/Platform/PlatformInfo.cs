@@ -86,6 +86,27 @@ public sealed class PlatformInfo
         return assembly?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 
+    /// <summary>
+    /// Starts the browser for a validated address. The desktop host launches the system browser;
+    /// the headless host only records the address, so tests never start a browser.
+    /// </summary>
+    internal Func<Uri, bool> UrlOpener { get; set; } = UrlLauncher.Launch;
+
+    /// <summary>
+    /// Opens <paramref name="url"/> in the system browser when it is an absolute http or https
+    /// address; anything else is refused (false, one warning line).
+    /// </summary>
+    public bool OpenUrl(string? url)
+    {
+        if (!UrlLauncher.TryValidate(url, out var uri))
+        {
+            Logging.EngineLog.Warning("Refused to open an address that is not an absolute http or https address.");
+            return false;
+        }
+
+        return UrlOpener(uri);
+    }
+
     internal void SetScreen(int width, int height)
     {
         ScreenWidth = width;
@@ -97,7 +118,7 @@ public sealed class PlatformInfo
         if (focused != IsFocused)
         {
             IsFocused = focused;
-            FocusChanged?.Invoke(focused);
+            Notify(FocusChanged, focused);
         }
     }
 
@@ -106,9 +127,21 @@ public sealed class PlatformInfo
         if (paused != IsPaused)
         {
             IsPaused = paused;
-            PauseChanged?.Invoke(paused);
+            Notify(PauseChanged, paused);
         }
     }
 
     internal void RaiseQuitting() => Quitting?.Invoke();
+
+    private static void Notify(Action<bool>? handlers, bool state)
+    {
+        try
+        {
+            handlers?.Invoke(state);
+        }
+        catch (Exception ex)
+        {
+            Logging.EngineLog.Error($"A platform state handler failed: {ex}");
+        }
+    }
 }

@@ -58,6 +58,12 @@ public static class UrlLauncher
             return false;
         }
 
+        return Launch(uri);
+    }
+
+    /// <summary>Starts the system browser on an address already validated by <see cref="TryValidate"/>.</summary>
+    public static bool Launch(Uri uri)
+    {
         try
         {
             using var process = Process.Start(CreateStartInfo(uri));

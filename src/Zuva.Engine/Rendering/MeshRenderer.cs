@@ -53,7 +53,7 @@ public sealed class MeshRenderer : Component
         _gpu.Draw(_material, GameObject.Transform.WorldMatrix);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // GPU objects exist only where something was drawn, i.e. with a GL context.
         _gpu?.Dispose();

@@ -33,6 +33,31 @@ public sealed class MainThreadDispatcher
         lock (_gate)
         {
             _pending.Add(action);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Blocks until work is pending or <paramref name="timeout"/> has passed; true when work is
+    /// pending. For tests and tools that step a headless host; the frame loop never waits.
+    /// </summary>
+    public bool WaitForPending(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_pending.Count == 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_gate, left);
+            }
+
+            return true;
         }
     }
 
