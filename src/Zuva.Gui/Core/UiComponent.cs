@@ -328,6 +328,8 @@ public class UiComponent : UiObject
             return;
         }
 
+        // Leave the stage first, so every descendant sees its removal before it is disposed.
+        RemoveFromParent();
         for (int i = _children.Count - 1; i >= 0; i--)
         {
             UiObject c = _children[i];

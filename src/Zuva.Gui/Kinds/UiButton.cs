@@ -216,18 +216,19 @@ public class UiButton : UiComponent
         }
 
         bool before = _selected;
-        if (Mode == ButtonMode.Check)
+        if (_related != null && RelatedPage >= 0)
+        {
+            // The controller decides: the tap selects the page (raising its change event) and the
+            // button follows the page.
+            _related.SelectByTap(RelatedPage);
+        }
+        else if (Mode == ButtonMode.Check)
         {
             Selected = !_selected;
         }
         else if (Mode == ButtonMode.Radio && !_selected)
         {
             Selected = true;
-        }
-
-        if (_related != null && RelatedPage >= 0)
-        {
-            _related.SelectByTap(RelatedPage);
         }
 
         if (before != _selected)

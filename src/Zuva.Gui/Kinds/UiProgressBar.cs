@@ -84,7 +84,18 @@ public class UiProgressBar : UiComponent
         Update();
     }
 
+    /// <summary>Runs after the value or the max changed and the bar was updated.</summary>
+    protected virtual void OnValueChanged()
+    {
+    }
+
     private void Update()
+    {
+        UpdateBar();
+        OnValueChanged();
+    }
+
+    private void UpdateBar()
     {
         if (_bar != null && _barFullWidth >= 0)
         {

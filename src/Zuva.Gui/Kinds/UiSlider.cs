@@ -72,6 +72,8 @@ public class UiSlider : UiProgressBar
         }
     }
 
+    protected override void OnValueChanged() => PlaceGrip();
+
     private void PlaceGrip()
     {
         if (_grip != null)

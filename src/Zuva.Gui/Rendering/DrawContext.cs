@@ -167,12 +167,12 @@ public sealed class DrawContext
                 {
                     Texture2D tex = atlas.Texture();
                     float gx = MathF.Round(sx) + e.OffsetX;
-                    float gy = MathF.Round(sy) - (int)Fonts.AscentOf(g.FontIndex, px) + e.OffsetY;
+                    float gy = MathF.Round(sy) - atlas.AscentPx + e.OffsetY;
                     float k = _axisAligned ? 1 : px / g.Size;
                     if (!_axisAligned)
                     {
                         gx = sx + (e.OffsetX / k);
-                        gy = sy + ((e.OffsetY - (int)Fonts.AscentOf(g.FontIndex, px)) / k);
+                        gy = sy + ((e.OffsetY - atlas.AscentPx) / k);
                     }
 
                     Raylib.DrawTexturePro(tex, new Rectangle(e.X, e.Y, e.Width, e.Height), new Rectangle(gx, gy, e.Width / k, e.Height / k), Vector2.Zero, 0, color);

@@ -72,20 +72,20 @@ public sealed class FontChain
     public float Advance(int codePoint, float size)
     {
         TrueTypeFace f = _faces[FontFor(codePoint)];
-        return f.AdvanceUnits(codePoint) * f.ScaleForPixelHeight(size);
+        return f.AdvanceUnits(codePoint) * f.ScaleForEm(size);
     }
 
     /// <summary>Distance from one line's top to the next at this size, by the first font.</summary>
     public float LineHeight(float size)
     {
         TrueTypeFace f = _faces[0];
-        return (f.Ascent - f.Descent + f.LineGap) * f.ScaleForPixelHeight(size);
+        return (f.Ascent - f.Descent + f.LineGap) * f.ScaleForEm(size);
     }
 
     /// <summary>Distance from a line's top to its baseline at this size, by the first font.</summary>
-    public float Baseline(float size) => _faces[0].Ascent * _faces[0].ScaleForPixelHeight(size);
+    public float Baseline(float size) => _faces[0].Ascent * _faces[0].ScaleForEm(size);
 
-    public float AscentOf(int fontIndex, float size) => _faces[fontIndex].Ascent * _faces[fontIndex].ScaleForPixelHeight(size);
+    public float AscentOf(int fontIndex, float size) => _faces[fontIndex].Ascent * _faces[fontIndex].ScaleForEm(size);
 
     /// <summary>The glyph atlas of a font at a whole pixel size, made on first use.</summary>
     internal GlyphAtlas Atlas(int fontIndex, int pixelSize)

@@ -24,12 +24,21 @@ internal sealed unsafe class GlyphAtlas
     {
         _face = face;
         PixelSize = pixelSize;
+        RasterHeight = face.RasterHeightForEm(pixelSize);
+        AscentPx = (int)(face.Ascent * (RasterHeight / (float)(face.Ascent - face.Descent)));
         Width = pixelSize > 48 ? 2048 : 1024;
         Height = 256;
         _pixels = new byte[Width * Height * 2];
     }
 
+    /// <summary>The em size in pixels.</summary>
     public int PixelSize { get; }
+
+    /// <summary>The size handed to the rasteriser (ascent to descent in pixels).</summary>
+    public int RasterHeight { get; }
+
+    /// <summary>Baseline below the glyph origin, as the rasteriser computes it (glyph offsets are relative to it).</summary>
+    public int AscentPx { get; }
 
     public int Width { get; }
 
@@ -100,7 +109,7 @@ internal sealed unsafe class GlyphAtlas
         GlyphInfo* info;
         fixed (byte* d = data)
         {
-            info = Raylib.LoadFontData(d, data.Length, PixelSize, &cp, 1, FontType.Default);
+            info = Raylib.LoadFontData(d, data.Length, RasterHeight, &cp, 1, FontType.Default);
         }
 
         if (info == null)

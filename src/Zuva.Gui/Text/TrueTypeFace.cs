@@ -19,7 +19,7 @@ public sealed class TrueTypeFace
     {
         _data = data;
         int numTables = U16(4);
-        int cmap = -1, hhea = -1, hmtx = -1;
+        int cmap = -1, hhea = -1, hmtx = -1, head = -1;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + (i * 16);
@@ -35,12 +35,19 @@ public sealed class TrueTypeFace
                 case 0x636D6170: cmap = offset; break; // cmap
                 case 0x68686561: hhea = offset; break; // hhea
                 case 0x686D7478: hmtx = offset; break; // hmtx
+                case 0x68656164: head = offset; break; // head
             }
         }
 
         if (cmap < 0 || hhea < 0 || hmtx < 0)
         {
             throw new InvalidDataException("The font lacks a cmap, hhea or hmtx table.");
+        }
+
+        UnitsPerEm = head >= 0 ? U16(head + 18) : 0;
+        if (UnitsPerEm <= 0)
+        {
+            UnitsPerEm = 2048;
         }
 
         Ascent = S16(hhea + 4);
@@ -53,6 +60,8 @@ public sealed class TrueTypeFace
 
     /// <summary>The standalone font bytes (a TTC's first font extracted) for the rasteriser.</summary>
     public byte[] Data => _data;
+
+    public int UnitsPerEm { get; }
 
     public int Ascent { get; }
 
@@ -77,8 +86,11 @@ public sealed class TrueTypeFace
         return new TrueTypeFace(fileData);
     }
 
-    /// <summary>Units to pixels for a font size given as the pixel height from ascent to descent.</summary>
-    public float ScaleForPixelHeight(float pixelHeight) => pixelHeight / (Ascent - Descent);
+    /// <summary>Units to pixels for a font size given as the em size in pixels (as UI font sizes are).</summary>
+    public float ScaleForEm(float emPixels) => emPixels / UnitsPerEm;
+
+    /// <summary>The rasteriser's size (pixel height from ascent to descent) that gives this em size.</summary>
+    public int RasterHeightForEm(int emPixels) => Math.Max(1, (int)MathF.Round(emPixels * (float)(Ascent - Descent) / UnitsPerEm));
 
     public bool HasGlyph(int codePoint) => GlyphIndex(codePoint) > 0;
 
