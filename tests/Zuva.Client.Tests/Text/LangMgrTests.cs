@@ -1,8 +1,8 @@
 using System.Globalization;
 
 using Zuva.Client.Core;
-using Zuva.Client.Text;
 using Zuva.Client.Tests.Support;
+using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Text;
 
