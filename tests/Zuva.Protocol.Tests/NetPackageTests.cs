@@ -84,7 +84,7 @@ public sealed class NetPackageTests
     [Fact]
     public void Head_is_read_without_checks()
     {
-        ResponsePack? head = NetPackage.DecodePackageHead(Packets.Reply(41, ActionType.ZVOutCardEvent, new ZVOutCardResp { OpSeat = -1 }, 1003));
+        ResponsePack? head = NetPackage.DecodePackageHead(PacketCodec.EncodeResponse(41, ActionType.ZVOutCardEvent, 1003, new ZVOutCardResp { OpSeat = -1 }));
         Assert.Equal((41, ActionType.ZVOutCardEvent, 1003), (head!.MsgId, head.ActionId, head.ErrorCode));
     }
 
@@ -93,5 +93,15 @@ public sealed class NetPackageTests
     {
         var package = new NetPackage(ActionType.Heartbeat, 1) { SendTime = DateTime.Now.AddSeconds(-5) };
         Assert.InRange(package.UseTime, 5000, 60_000);
+    }
+
+    [Fact]
+    public void Server_reads_the_request_head_and_body_of_a_client_packet()
+    {
+        var request = new GameLoginReq { LoginCode = "c", Lang = (int)EnumLangType.English, Channel = (int)EnumChannel.Windows };
+        byte[] packet = new NetPackage(ActionType.GameLogin, 31).EncodePackage(request);
+        Assert.Equal(PacketStatus.Ok, PacketCodec.TryReadRequestHead(packet, out MessagePack? head, out int bodyOffset));
+        Assert.Equal((31, ActionType.GameLogin, 0, ""), (head!.MsgId, head.ActionId, head.UserId, head.SessionId));
+        Assert.Equal(request, ProtoBufUtils.Deserialize<GameLoginReq>(packet.AsMemory(bodyOffset)));
     }
 }

@@ -20,4 +20,8 @@ public sealed class ProtoMapTests
         Assert.True(File.Exists(path), path + " is missing; run the tests with " + RewriteVariable + "=1");
         Assert.True(expected == File.ReadAllText(path), path + " differs from the catalogue; run the tests with " + RewriteVariable + "=1");
     }
+
+    [Fact]
+    public void Built_in_resource_is_the_committed_text() =>
+        Assert.Equal(ProtoMapWriter.Write(), ProtoMgr.BuiltInMap());
 }

@@ -60,4 +60,25 @@ public sealed class RedactionTests
         string json = RedactingJsonFormatter.Format(ProtoBufUtils.Deserialize<ParamReq>(body));
         Assert.Equal("{\"ParamNum\":1,\"ParamStr\":\"\"}", json);
     }
+
+    [Fact]
+    public void Player_text_with_a_broken_surrogate_pair_still_prints_as_valid_json()
+    {
+        string json = RedactingJsonFormatter.Format(new RoomChat { Content = "broken \uD800 pair" });
+        using JsonDocument document = JsonDocument.Parse(json);
+        Assert.StartsWith("broken ", document.RootElement.GetProperty("Content").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_deepest_message_the_parser_accepts_still_prints()
+    {
+        var list = new ExchangeList();
+        for (int i = 0; i < 99; i++)
+        {
+            list = new ExchangeList { Exchanges = { list } };
+        }
+
+        ExchangeList decoded = ProtoBufUtils.Deserialize<ExchangeList>(list.ToByteArray());
+        Assert.StartsWith("{\"Exchanges\":[{", RedactingJsonFormatter.Format(decoded), StringComparison.Ordinal);
+    }
 }

@@ -11,6 +11,9 @@ public static class ProtoMapWriter
     /// <summary>Path of the resource below the repository root.</summary>
     public const string RelativePath = "assets/ui/Base/proto.map";
 
+    /// <summary>Name of the same text built into the protocol assembly.</summary>
+    public const string ResourceName = "proto.map";
+
     public static IReadOnlyList<ProtoInfo> Records() =>
         ActionCatalogue.All
             .Where(a => a.Reply is not null)

@@ -43,6 +43,19 @@ public sealed class ProtoMgr
         }
     }
 
+    /// <summary>The "proto.map" text built into this assembly; none when it is missing.</summary>
+    public static string? BuiltInMap()
+    {
+        using Stream? stream = typeof(ProtoMgr).Assembly.GetManifestResourceStream(ProtoMapWriter.ResourceName);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>The record of an action; none when the resource does not list it.</summary>
     public ProtoInfo? Find(int actionId) => _dicProto.GetValueOrDefault(actionId);
 

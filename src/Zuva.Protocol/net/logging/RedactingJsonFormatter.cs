@@ -26,10 +26,14 @@ public static class RedactingJsonFormatter
     {
         // Log lines are read by people: keep Chinese text readable instead of escaping it.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        MaxDepth = 128,
+        // Deeper than any message the parser accepts (100 levels, each an object inside an array).
+        MaxDepth = 512,
     };
 
-    /// <summary>The JSON text of a message; the empty text for none.</summary>
+    /// <summary>
+    /// The JSON text of a message; the empty text for none. Never throws: a log line must not take down the
+    /// thread that writes it, so a message that the writer refuses gives a short marker naming its type.
+    /// </summary>
     public static string Format(IMessage? message)
     {
         if (message is null)
@@ -38,9 +42,15 @@ public static class RedactingJsonFormatter
         }
 
         var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, Options))
+        try
         {
+            using var writer = new Utf8JsonWriter(buffer, Options);
             WriteMessage(writer, message);
+            writer.Flush();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return "{\"Unprintable\":\"" + message.Descriptor.FullName + "\"}";
         }
 
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

@@ -32,6 +32,10 @@ public static class PacketCodec
         return packet;
     }
 
+    /// <summary>Builds a reply or push packet, as a server sends it.</summary>
+    public static byte[] EncodeResponse(int msgId, int actionId, int errorCode, IMessage? body, string serverTime = "") =>
+        Encode(new ResponsePack { MsgId = msgId, ActionId = actionId, ErrorCode = errorCode, St = WireText.Of(serverTime) }, body);
+
     /// <summary>Reads the head of a packet of either direction and where its body starts.</summary>
     public static PacketStatus TryReadHead<THead>(ReadOnlySpan<byte> packet, out THead? head, out int bodyOffset)
         where THead : class, IMessage<THead>, new()

@@ -15,6 +15,10 @@ internal sealed class MessageShape
     private readonly FieldShape[] _fields;
     private readonly MessageDescriptor?[] _nested;
 
+    // Filled on first use: a message may embed itself, so shapes cannot all be built up front. Two threads
+    // racing here store the same cached instance.
+    private readonly MessageShape?[] _nestedShapes;
+
     private MessageShape(MessageDescriptor descriptor)
     {
         int max = 0;
@@ -25,6 +29,7 @@ internal sealed class MessageShape
 
         _fields = new FieldShape[max + 1];
         _nested = new MessageDescriptor?[max + 1];
+        _nestedShapes = new MessageShape?[max + 1];
         foreach (FieldDescriptor field in descriptor.Fields.InFieldNumberOrder())
         {
             _fields[field.FieldNumber] = ShapeOf(field);
@@ -41,7 +46,7 @@ internal sealed class MessageShape
 
     public FieldShape FieldAt(uint number) => number < (uint)_fields.Length ? _fields[number] : FieldShape.Undeclared;
 
-    public MessageShape NestedAt(uint number) => For(_nested[number]!);
+    public MessageShape NestedAt(uint number) => _nestedShapes[number] ??= For(_nested[number]!);
 
     private static FieldShape ShapeOf(FieldDescriptor field)
     {
