@@ -1,0 +1,60 @@
+using Pack;
+
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Account;
+
+/// <summary>
+/// The account login: the login token names the account; an account without a role gets a role-creation request,
+/// or its role when the request carries a sex and a valid nickname; then the game server's address.
+/// </summary>
+public sealed class AccountLoginAction : IActionHandler
+{
+    public int Action => ActionType.AccountLogin;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        AccountLoginReq request = context.Read<AccountLoginReq>();
+        DevServerServices services = context.Services;
+        TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, services.Clock.UtcNow);
+        if (check.Status == TokenStatus.Expired)
+        {
+            return ActionReply.Fail(ErrorCode.AccountTimeout);
+        }
+
+        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Store.GetAccount(check.UserId) : null;
+        if (account is null)
+        {
+            return ActionReply.Fail(ErrorCode.AccountNotExist);
+        }
+
+        context.IdentifiedUserId = account.UserId;
+        var reply = new AccountLoginResp { Status = account.Status };
+        if (account.Status == (int)EnumAccountStatus.FengJin)
+        {
+            return ActionReply.Ok(reply);
+        }
+
+        if (services.Store.GetRole(account.UserId) is null)
+        {
+            if (request.Sex == (int)EnumSexType.None && request.NickName.Length == 0)
+            {
+                reply.CreateInfo = RoleFactory.Suggestion(account.UserId);
+                return ActionReply.Ok(reply);
+            }
+
+            if (request.Sex is not ((int)EnumSexType.Boy or (int)EnumSexType.Girl) || !NicknameRule.IsValid(request.NickName))
+            {
+                return ActionReply.Fail(ErrorCode.ParamError);
+            }
+
+            services.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
+        }
+
+        reply.ServerIP = DevServerServices.Host;
+        reply.ServerPort = services.Port;
+        return ActionReply.Ok(reply);
+    }
+}

@@ -1,0 +1,33 @@
+using Pack;
+
+using Zuva.DevServer.Players;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Account;
+
+/// <summary>
+/// A rich text: the kind in the number, the language in the text ("{kind}_{language number}", or "Race_{language name}"
+/// for race rules). It may be asked for without identity (before the game login); an identity that is given must hold.
+/// </summary>
+public sealed class RichTextAction : IActionHandler
+{
+    public int Action => ActionType.RichText;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        ParamPostReq request = context.Read<ParamPostReq>();
+        int code = HttpIdentity.Check(context.Services, request.UserId, request.UserToken, anonymousAllowed: true, out int userId);
+        context.IdentifiedUserId = userId;
+        if (code != ErrorCode.Success)
+        {
+            return ActionReply.Fail(code);
+        }
+
+        bool race = request.ParamStr.StartsWith("Race_", StringComparison.Ordinal);
+        bool english = race
+            ? request.ParamStr.EndsWith(nameof(EnumLangType.English), StringComparison.Ordinal)
+            : request.ParamStr.EndsWith("_" + (int)EnumLangType.English, StringComparison.Ordinal);
+        int type = race ? (int)EnumContentType.RuleRace : request.ParamNum;
+        return ActionReply.Ok(new RichTextResp { Type = type, Text = RichTexts.For(type, english) });
+    }
+}

@@ -1,0 +1,28 @@
+using Pack;
+
+using Zuva.DevServer.Hosting;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Account;
+
+/// <summary>The version check: the configured update prompt and log level, and this server as the account service.</summary>
+public sealed class VersionCheckAction : IActionHandler
+{
+    public int Action => ActionType.VersionCheck;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        _ = context.Read<VersionCheckReq>();
+        VersionReplyOptions version = context.Services.Switches.Version;
+        return ActionReply.Ok(new VersionCheckResp
+        {
+            IsUpdate = version.IsUpdate,
+            NewVersion = version.NewVersion,
+            IsForce = version.IsForce,
+            Url = version.Url,
+            Server = string.IsNullOrEmpty(version.Server) ? context.Services.AccountServer : version.Server,
+            Reporter = version.Reporter,
+            FBUrl = version.FBUrl,
+        });
+    }
+}

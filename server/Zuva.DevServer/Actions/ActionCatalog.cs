@@ -1,0 +1,30 @@
+using Zuva.DevServer.Actions.Account;
+using Zuva.DevServer.Actions.Game;
+
+namespace Zuva.DevServer.Actions;
+
+/// <summary>
+/// The actions the server answers, per channel; the feedback actions take HTTP before the game login and the connection
+/// after it. A screen's actions are added here as the screen is built.
+/// </summary>
+public static class ActionCatalog
+{
+    public static IReadOnlyList<IActionHandler> Http() =>
+    [
+        new VersionCheckAction(),
+        new RetailLoginAction(),
+        new AccountLoginAction(),
+        new RichTextAction(),
+        new BugReportAction(),
+        new BugInitAction(),
+    ];
+
+    public static IReadOnlyList<IActionHandler> Socket() =>
+    [
+        new HeartbeatAction(),
+        new GameLoginAction(),
+        new LoginInfoAction(),
+        new BugReportAction(),
+        new BugInitAction(),
+    ];
+}

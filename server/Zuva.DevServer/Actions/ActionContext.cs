@@ -1,0 +1,38 @@
+using Google.Protobuf;
+
+using Zuva.DevServer.Net;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions;
+
+/// <summary>
+/// One request as an action sees it. The player is the one the connection logged in as (<see cref="Session"/>);
+/// nothing in the request's head or body can name another.
+/// </summary>
+public sealed class ActionContext(DevServerServices services, string channel, RequestPacket request, GameSession? session)
+{
+    private int _identifiedUserId;
+
+    public DevServerServices Services { get; } = services;
+
+    public string Channel { get; } = channel;
+
+    public RequestPacket Request { get; } = request;
+
+    /// <summary>The game-server connection the request came on; null over HTTP.</summary>
+    public GameSession? Session { get; } = session;
+
+    /// <summary>The logged-in player of the connection; 0 over HTTP and before the game login.</summary>
+    public int UserId => Session?.UserId ?? 0;
+
+    /// <summary>The player the request turned out to concern, for the request log; the connection's player unless an action says otherwise.</summary>
+    public int IdentifiedUserId
+    {
+        get => _identifiedUserId != 0 ? _identifiedUserId : UserId;
+        set => _identifiedUserId = value;
+    }
+
+    /// <summary>Decodes the body as T; zero bytes give a message with every field at its default.</summary>
+    public T Read<T>()
+        where T : IMessage<T>, new() => ProtoBufUtils.Deserialize<T>(Request.Body);
+}

@@ -1,0 +1,64 @@
+using Pack;
+
+using Zuva.DevServer.Net;
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Game;
+
+/// <summary>
+/// The game login: the login token binds the connection to its player, and from then on every request on the
+/// connection is that player's. A connection of the same player logged in before is told it was logged in elsewhere.
+/// Each login issues a new user token and withdraws the previous one.
+/// </summary>
+public sealed class GameLoginAction : IActionHandler
+{
+    public int Action => ActionType.GameLogin;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        GameLoginReq request = context.Read<GameLoginReq>();
+        DevServerServices services = context.Services;
+        DateTimeOffset now = services.Clock.UtcNow;
+        TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, now);
+        if (check.Status == TokenStatus.Expired)
+        {
+            return ActionReply.Fail(ErrorCode.AccountTimeout);
+        }
+
+        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Store.GetAccount(check.UserId) : null;
+        if (account is null)
+        {
+            return ActionReply.Fail(ErrorCode.AccountNotExist);
+        }
+
+        context.IdentifiedUserId = account.UserId;
+        if (account.Status == (int)EnumAccountStatus.FengJin)
+        {
+            return ActionReply.Fail(ErrorCode.AccountLock);
+        }
+
+        RoleRecord? role = services.Store.GetRole(account.UserId);
+        if (role is null)
+        {
+            return ActionReply.Fail(ErrorCode.DataNull);
+        }
+
+        GameSession session = context.Session!;
+        if (session.UserId != 0 && session.UserId != account.UserId)
+        {
+            // A connection belongs to one player for its whole life.
+            return ActionReply.Fail(ErrorCode.LoginFail);
+        }
+
+        foreach (GameSession previous in services.Sessions.Bind(session, account.UserId))
+        {
+            _ = services.Pushes.TakeOfflineAsync(previous, EnumOfflineType.AccountPush, "");
+        }
+
+        services.Store.RevokeTokens(account.UserId, TokenKind.User);
+        string userToken = services.Store.IssueToken(account.UserId, TokenKind.User, now + services.Options.UserTokenLifetime);
+        return ActionReply.Ok(PlayerData.LoginReply(account, role, userToken, services.Switches.LoginText));
+    }
+}

@@ -1,0 +1,26 @@
+using Pack;
+
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Game;
+
+/// <summary>The login-info resync: the connection's player's data as stored now, without a new user token.</summary>
+public sealed class LoginInfoAction : IActionHandler
+{
+    public int Action => ActionType.GetLoginInfo;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        DevServerServices services = context.Services;
+        AccountRecord? account = services.Store.GetAccount(context.UserId);
+        RoleRecord? role = services.Store.GetRole(context.UserId);
+        if (account is null || role is null)
+        {
+            return ActionReply.Fail(ErrorCode.DataNull);
+        }
+
+        return ActionReply.Ok(PlayerData.LoginReply(account, role, "", ""));
+    }
+}

@@ -1,0 +1,4 @@
+namespace Zuva.DevServer.Control;
+
+/// <summary>Start or stop answering heartbeats.</summary>
+public sealed record HeartbeatRequest(bool Enabled);

@@ -1,0 +1,38 @@
+namespace Zuva.DevServer.Hosting;
+
+/// <summary>Settings of the development server (configuration section "DevServer").</summary>
+public sealed class DevServerOptions
+{
+    /// <summary>The port of both the account service and the game server on 127.0.0.1; 0 picks a free one.</summary>
+    public int Port { get; set; } = 7460;
+
+    /// <summary>The database file; empty means "devserver.db" in the user's data folder.</summary>
+    public string DatabasePath { get; set; } = "";
+
+    /// <summary>Keeps the state in memory only (tests).</summary>
+    public bool InMemoryDatabase { get; set; }
+
+    /// <summary>Serves the loopback control surface under /control.</summary>
+    public bool ControlEnabled { get; set; } = true;
+
+    /// <summary>The largest packet accepted on either channel, in bytes.</summary>
+    public int MaxPacketBytes { get; set; } = 64 * 1024;
+
+    /// <summary>How long a login token (the one the client stores) stays valid.</summary>
+    public TimeSpan LoginTokenLifetime { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>How long a user token of a game login stays valid.</summary>
+    public TimeSpan UserTokenLifetime { get; set; } = TimeSpan.FromDays(1);
+
+    /// <summary>The login notice of the game-login reply; empty shows none.</summary>
+    public string LoginText { get; set; } = "";
+
+    /// <summary>Writes ASP.NET Core's own information lines to the console.</summary>
+    public bool VerboseLogging { get; set; }
+
+    public VersionReplyOptions Version { get; set; } = new();
+
+    /// <summary>The database file used when <see cref="DatabasePath"/> is empty.</summary>
+    public static string DefaultDatabasePath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zuva", "devserver.db");
+}

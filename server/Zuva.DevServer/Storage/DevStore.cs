@@ -1,0 +1,311 @@
+using System.Globalization;
+
+using Microsoft.Data.Sqlite;
+
+using Zuva.DevServer.Security;
+
+namespace Zuva.DevServer.Storage;
+
+/// <summary>
+/// The server's state in an embedded SQLite database: accounts, their tokens (as digests), roles and
+/// worn clothing. One connection serves every thread under a lock; the server's load is one machine's.
+/// Every statement takes its values as parameters.
+/// </summary>
+public sealed class DevStore : IDisposable
+{
+    /// <summary>User ids start above this, so they look like the ids of a live service.</summary>
+    private const int FirstUserId = 100001;
+
+    private readonly SqliteConnection _connection;
+    private readonly Lock _lock = new();
+
+    private DevStore(SqliteConnection connection)
+    {
+        _connection = connection;
+        _connection.Open();
+        CreateSchema();
+    }
+
+    /// <summary>Opens (creating when needed) the database file at path.</summary>
+    public static DevStore OpenFile(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        return new DevStore(new SqliteConnection(builder.ToString()));
+    }
+
+    /// <summary>A private database in memory that lives as long as this store.</summary>
+    public static DevStore OpenInMemory() => new(new SqliteConnection("Data Source=:memory:"));
+
+    public AccountRecord? FindAccount(int retail, string credential)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("SELECT user_id, retail, status FROM accounts WHERE credential_key = $key",
+                ("$key", TokenService.CredentialKey(retail, credential)));
+            return ReadAccount(command);
+        }
+    }
+
+    public AccountRecord? GetAccount(int userId)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("SELECT user_id, retail, status FROM accounts WHERE user_id = $id", ("$id", userId));
+            return ReadAccount(command);
+        }
+    }
+
+    /// <summary>Makes a new account for a platform credential; the credential is kept only as a digest.</summary>
+    public AccountRecord CreateAccount(int retail, string credential, int status, DateTimeOffset now)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand next = Command("SELECT COALESCE(MAX(user_id) + 1, $first) FROM accounts", ("$first", FirstUserId));
+            int userId = Convert.ToInt32(next.ExecuteScalar(), CultureInfo.InvariantCulture);
+            using SqliteCommand insert = Command(
+                "INSERT INTO accounts (user_id, retail, credential_key, status, created_at) VALUES ($id, $retail, $key, $status, $now)",
+                ("$id", userId), ("$retail", retail), ("$key", TokenService.CredentialKey(retail, credential)),
+                ("$status", status), ("$now", now.ToUnixTimeMilliseconds()));
+            insert.ExecuteNonQuery();
+            return new AccountRecord(userId, retail, status);
+        }
+    }
+
+    /// <summary>Sets the account state; false when there is no such account.</summary>
+    public bool SetAccountStatus(int userId, int status)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("UPDATE accounts SET status = $status WHERE user_id = $id", ("$status", status), ("$id", userId));
+            return command.ExecuteNonQuery() == 1;
+        }
+    }
+
+    /// <summary>Issues a new random token of the kind for the account and stores its digest; the token itself is returned once.</summary>
+    public string IssueToken(int userId, TokenKind kind, DateTimeOffset expiresAt)
+    {
+        string token = TokenService.NewToken();
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "INSERT INTO tokens (token_hash, user_id, kind, expires_at) VALUES ($hash, $id, $kind, $expires)",
+                ("$hash", TokenService.Hash(token)), ("$id", userId), ("$kind", (int)kind), ("$expires", expiresAt.ToUnixTimeMilliseconds()));
+            command.ExecuteNonQuery();
+        }
+
+        return token;
+    }
+
+    /// <summary>Looks a presented token up by its digest; a token of another kind is unknown.</summary>
+    public TokenCheck CheckToken(string token, TokenKind kind, DateTimeOffset now)
+    {
+        if (string.IsNullOrEmpty(token))
+        {
+            return TokenCheck.Unknown;
+        }
+
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("SELECT user_id, expires_at FROM tokens WHERE token_hash = $hash AND kind = $kind",
+                ("$hash", TokenService.Hash(token)), ("$kind", (int)kind));
+            using SqliteDataReader reader = command.ExecuteReader();
+            if (!reader.Read())
+            {
+                return TokenCheck.Unknown;
+            }
+
+            int userId = reader.GetInt32(0);
+            bool expired = reader.GetInt64(1) <= now.ToUnixTimeMilliseconds();
+            return new TokenCheck(expired ? TokenStatus.Expired : TokenStatus.Valid, userId);
+        }
+    }
+
+    /// <summary>Drops every token of the kind that the account holds.</summary>
+    public void RevokeTokens(int userId, TokenKind kind)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("DELETE FROM tokens WHERE user_id = $id AND kind = $kind", ("$id", userId), ("$kind", (int)kind));
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public RoleRecord? GetRole(int userId)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "SELECT nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag " +
+                "FROM roles WHERE user_id = $id", ("$id", userId));
+            using SqliteDataReader reader = command.ExecuteReader();
+            if (!reader.Read())
+            {
+                return null;
+            }
+
+            var role = new RoleRecord
+            {
+                UserId = userId,
+                NickName = reader.GetString(0),
+                Sex = reader.GetInt32(1),
+                HeadIcon = reader.GetString(2),
+                HeadBox = reader.GetInt32(3),
+                Title = reader.GetInt32(4),
+                Lv = reader.GetInt32(5),
+                Exp = reader.GetInt32(6),
+                ExpNext = reader.GetInt32(7),
+                Diamond = reader.GetInt32(8),
+                Gold = reader.GetInt32(9),
+                BodyChip = reader.GetInt32(10),
+                RedPointFlag = reader.GetInt32(11),
+                SwitchFlag = reader.GetInt32(12),
+            };
+            reader.Close();
+            return role with { BodyParts = ReadBodyParts(userId) };
+        }
+    }
+
+    /// <summary>Writes the role (inserting or replacing it) and its worn clothing in one transaction.</summary>
+    public void SaveRole(RoleRecord role)
+    {
+        lock (_lock)
+        {
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            using (SqliteCommand command = Command(
+                "INSERT INTO roles (user_id, nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag) " +
+                "VALUES ($id, $nick, $sex, $icon, $box, $title, $lv, $exp, $next, $diamond, $gold, $chip, $red, $switch) " +
+                "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, sex = excluded.sex, head_icon = excluded.head_icon, " +
+                "head_box = excluded.head_box, title = excluded.title, lv = excluded.lv, exp = excluded.exp, exp_next = excluded.exp_next, " +
+                "diamond = excluded.diamond, gold = excluded.gold, body_chip = excluded.body_chip, red_point_flag = excluded.red_point_flag, " +
+                "switch_flag = excluded.switch_flag",
+                ("$id", role.UserId), ("$nick", role.NickName), ("$sex", role.Sex), ("$icon", role.HeadIcon), ("$box", role.HeadBox),
+                ("$title", role.Title), ("$lv", role.Lv), ("$exp", role.Exp), ("$next", role.ExpNext), ("$diamond", role.Diamond),
+                ("$gold", role.Gold), ("$chip", role.BodyChip), ("$red", role.RedPointFlag), ("$switch", role.SwitchFlag)))
+            {
+                command.Transaction = transaction;
+                command.ExecuteNonQuery();
+            }
+
+            using (SqliteCommand clear = Command("DELETE FROM body_parts WHERE user_id = $id", ("$id", role.UserId)))
+            {
+                clear.Transaction = transaction;
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (BodyPartRecord part in role.BodyParts)
+            {
+                using SqliteCommand insert = Command(
+                    "INSERT OR REPLACE INTO body_parts (user_id, slot, value, up_exp, up_gold) VALUES ($id, $slot, $value, $exp, $gold)",
+                    ("$id", role.UserId), ("$slot", part.Slot), ("$value", part.Value), ("$exp", part.UpExp), ("$gold", part.UpGold));
+                insert.Transaction = transaction;
+                insert.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+    }
+
+    /// <summary>Reads, changes and writes a role under one lock, so concurrent changes of one player do not lose each other.</summary>
+    public RoleRecord? UpdateRole(int userId, Func<RoleRecord, RoleRecord> change)
+    {
+        lock (_lock)
+        {
+            RoleRecord? role = GetRole(userId);
+            if (role is null)
+            {
+                return null;
+            }
+
+            RoleRecord changed = change(role);
+            SaveRole(changed);
+            return changed;
+        }
+    }
+
+    public void AddFeedback(int userId, int tabType, int type, string detail, string email, DateTimeOffset now)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "INSERT INTO feedback (user_id, tab_type, type, detail, email, created_at) VALUES ($id, $tab, $type, $detail, $email, $now)",
+                ("$id", userId), ("$tab", tabType), ("$type", type), ("$detail", detail), ("$email", email), ("$now", now.ToUnixTimeMilliseconds()));
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public IReadOnlyList<FeedbackRecord> Feedback()
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command("SELECT id, user_id, tab_type, type, detail, email, created_at FROM feedback ORDER BY id");
+            using SqliteDataReader reader = command.ExecuteReader();
+            var reports = new List<FeedbackRecord>();
+            while (reader.Read())
+            {
+                reports.Add(new FeedbackRecord(reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetString(4),
+                    reader.GetString(5), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(6))));
+            }
+
+            return reports;
+        }
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private List<BodyPartRecord> ReadBodyParts(int userId)
+    {
+        using SqliteCommand command = Command("SELECT slot, value, up_exp, up_gold FROM body_parts WHERE user_id = $id ORDER BY slot", ("$id", userId));
+        using SqliteDataReader reader = command.ExecuteReader();
+        var parts = new List<BodyPartRecord>();
+        while (reader.Read())
+        {
+            parts.Add(new BodyPartRecord(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3)));
+        }
+
+        return parts;
+    }
+
+    private static AccountRecord? ReadAccount(SqliteCommand command)
+    {
+        using SqliteDataReader reader = command.ExecuteReader();
+        return reader.Read() ? new AccountRecord(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2)) : null;
+    }
+
+    private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    {
+        SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach ((string name, object value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        return command;
+    }
+
+    private void CreateSchema()
+    {
+        using SqliteCommand command = Command(
+            "PRAGMA foreign_keys = ON;" +
+            "CREATE TABLE IF NOT EXISTS accounts (user_id INTEGER PRIMARY KEY, retail INTEGER NOT NULL, credential_key TEXT NOT NULL UNIQUE, " +
+            "status INTEGER NOT NULL, created_at INTEGER NOT NULL);" +
+            "CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES accounts (user_id), " +
+            "kind INTEGER NOT NULL, expires_at INTEGER NOT NULL);" +
+            "CREATE INDEX IF NOT EXISTS tokens_by_user ON tokens (user_id, kind);" +
+            "CREATE TABLE IF NOT EXISTS roles (user_id INTEGER PRIMARY KEY REFERENCES accounts (user_id), nickname TEXT NOT NULL, " +
+            "sex INTEGER NOT NULL, head_icon TEXT NOT NULL, head_box INTEGER NOT NULL, title INTEGER NOT NULL, lv INTEGER NOT NULL, " +
+            "exp INTEGER NOT NULL, exp_next INTEGER NOT NULL, diamond INTEGER NOT NULL, gold INTEGER NOT NULL, body_chip INTEGER NOT NULL, " +
+            "red_point_flag INTEGER NOT NULL, switch_flag INTEGER NOT NULL);" +
+            "CREATE TABLE IF NOT EXISTS body_parts (user_id INTEGER NOT NULL REFERENCES roles (user_id), slot INTEGER NOT NULL, " +
+            "value INTEGER NOT NULL, up_exp INTEGER NOT NULL, up_gold INTEGER NOT NULL, PRIMARY KEY (user_id, slot));" +
+            "CREATE TABLE IF NOT EXISTS feedback (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, tab_type INTEGER NOT NULL, " +
+            "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);");
+        command.ExecuteNonQuery();
+    }
+}

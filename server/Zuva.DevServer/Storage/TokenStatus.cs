@@ -1,0 +1,9 @@
+namespace Zuva.DevServer.Storage;
+
+/// <summary>What a presented token turned out to be.</summary>
+public enum TokenStatus
+{
+    Unknown = 0,
+    Valid = 1,
+    Expired = 2,
+}

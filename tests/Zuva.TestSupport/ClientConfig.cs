@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace Zuva.TestSupport;
+
+/// <summary>
+/// Writes the client's desktop configuration, "config_info.json" in its streaming-assets folder, so that the client
+/// checks its version with a development server and, with an account, logs in as that development account.
+/// </summary>
+public static class ClientConfig
+{
+    public const string FileName = "config_info.json";
+
+    /// <summary>Writes the file and returns its path; an empty or null account leaves the key out (the login window shows).</summary>
+    public static string Write(string streamingAssetsFolder, string versionCheckAddress, string? account = null)
+    {
+        Directory.CreateDirectory(streamingAssetsFolder);
+        var config = new Dictionary<string, string> { ["VersionCheckIP"] = versionCheckAddress };
+        if (!string.IsNullOrEmpty(account))
+        {
+            config["Account"] = account;
+        }
+
+        string path = Path.Combine(streamingAssetsFolder, FileName);
+        File.WriteAllText(path, JsonSerializer.Serialize(config, new JsonSerializerOptions { WriteIndented = true }));
+        return path;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+using Google.Protobuf;
+
+using Zuva.DevServer.Control;
+using Zuva.DevServer.Hosting;
+using Zuva.DevServer.Logging;
+using Zuva.DevServer.Storage;
+
+namespace Zuva.TestSupport;
+
+/// <summary>
+/// The tests' handle on a development server's control surface (/control on its loopback port): script replies,
+/// push messages, stop heartbeats, close connections, move the clock, change stored state, read the request log.
+/// </summary>
+public sealed class DevServerControl : IDisposable
+{
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { Converters = { new JsonStringEnumConverter() } };
+
+    private readonly HttpClient _http;
+
+    public DevServerControl(Uri serverBaseAddress)
+    {
+        _http = new HttpClient { BaseAddress = new Uri(serverBaseAddress, "control/"), Timeout = TimeSpan.FromSeconds(30) };
+    }
+
+    /// <summary>Scripts the next reply (or the next script.Times replies) to an action.</summary>
+    public Task ScriptAsync(ReplyScript script) => PostAsync("script", script);
+
+    public Task ScriptErrorAsync(int action, int errorCode, int times = 1) =>
+        ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.Error, ErrorCode = errorCode, Times = times });
+
+    /// <summary>Holds the normal reply back; a delay past the client's time-out makes the request time out.</summary>
+    public Task ScriptDelayAsync(int action, TimeSpan delay) =>
+        ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.Delay, DelayMs = (int)delay.TotalMilliseconds });
+
+    /// <summary>The normal reply under a head naming another action and/or message number.</summary>
+    public Task ScriptWrongHeadAsync(int action, int? headAction = null, int? headMsgId = null) =>
+        ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.WrongHead, HeadAction = headAction, HeadMsgId = headMsgId });
+
+    /// <summary>The given bytes (random ones when null) instead of a packet.</summary>
+    public Task ScriptGarbageAsync(int action, byte[]? bytes = null) =>
+        ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.Garbage, Bytes = bytes });
+
+    public Task ScriptNoReplyAsync(int action) => ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.NoReply });
+
+    public async Task ClearScriptsAsync() => (await _http.DeleteAsync("script").ConfigureAwait(false)).EnsureSuccessStatusCode();
+
+    /// <summary>Pushes any message to the player's connections (0: every logged-in player); returns how many got it.</summary>
+    public Task<int> PushAsync(int userId, int action, IMessage? body, int errorCode = 0) =>
+        ReachedAsync("push", new PushRequest(userId, action, body?.ToByteArray(), errorCode));
+
+    /// <summary>Pushes raw bytes as the body, for bodies that do not decode.</summary>
+    public Task<int> PushBytesAsync(int userId, int action, byte[] body, int errorCode = 0) =>
+        ReachedAsync("push", new PushRequest(userId, action, body, errorCode));
+
+    /// <summary>Changes a stored balance by delta and pushes the money update.</summary>
+    public Task<int> MoneyAsync(int userId, int type, int delta, int branchType = 0, int num = 0) =>
+        ReachedAsync("money", new MoneyRequest(userId, type, delta, branchType, num));
+
+    public Task<int> RedPointAsync(int userId, int index, int state) => ReachedAsync("redpoint", new RedPointRequest(userId, index, state));
+
+    public Task<int> BroadcastAsync(int type, string content, string sendName = "", int sendId = 0) =>
+        ReachedAsync("broadcast", new BroadcastRequest(type, content, sendName, sendId));
+
+    /// <summary>The offline push with a reason; the server closes the connection a few seconds later.</summary>
+    public Task<int> OfflineAsync(int userId, int type, string desc = "") => ReachedAsync("offline", new OfflineRequest(userId, type, desc));
+
+    public Task SetHeartbeatRepliesAsync(bool enabled) => PostAsync("heartbeat", new HeartbeatRequest(enabled));
+
+    /// <summary>Closes the player's connections (0: all) with a status and a reason (empty: none), or drops them.</summary>
+    public Task<int> CloseAsync(int userId, string reason = "", int status = 1000, bool abort = false) =>
+        ReachedAsync("close", new CloseRequest(userId, reason, status, abort));
+
+    public Task AdvanceClockAsync(TimeSpan span) => PostAsync("clock", new ClockRequest(span.TotalSeconds));
+
+    public Task SetAccountStatusAsync(int userId, int status) => PostAsync("account", new AccountStatusRequest(userId, status));
+
+    public Task SetSwitchFlagAsync(int userId, int switchFlag) => PostAsync("switch", new SwitchFlagRequest(userId, switchFlag));
+
+    public Task SetVersionReplyAsync(VersionReplyOptions version) => PostAsync("version", version);
+
+    public Task SetLoginTextAsync(string text) => PostAsync("login-text", new LoginTextRequest(text));
+
+    /// <summary>The stored role, or null when the player has none.</summary>
+    public async Task<RoleRecord?> GetPlayerAsync(int userId)
+    {
+        using HttpResponseMessage response = await _http.GetAsync("player/" + userId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ConfigureAwait(false);
+        if (response.StatusCode == HttpStatusCode.NotFound)
+        {
+            return null;
+        }
+
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadFromJsonAsync<RoleRecord>(Json).ConfigureAwait(false);
+    }
+
+    /// <summary>The feedback reports the server has kept, oldest first.</summary>
+    public async Task<IReadOnlyList<FeedbackRecord>> GetFeedbackAsync() =>
+        await _http.GetFromJsonAsync<List<FeedbackRecord>>("feedback", Json).ConfigureAwait(false) ?? [];
+
+    public async Task<IReadOnlyList<SessionInfo>> GetSessionsAsync() =>
+        await _http.GetFromJsonAsync<List<SessionInfo>>("sessions", Json).ConfigureAwait(false) ?? [];
+
+    /// <summary>The requests the server received after the given sequence number, oldest first.</summary>
+    public async Task<IReadOnlyList<RequestLogEntry>> GetLogAsync(long since = 0) =>
+        await _http.GetFromJsonAsync<List<RequestLogEntry>>("log?since=" + since.ToString(System.Globalization.CultureInfo.InvariantCulture), Json).ConfigureAwait(false) ?? [];
+
+    /// <summary>The request log as the server sends it, for checks on what it holds.</summary>
+    public Task<string> GetLogTextAsync() => _http.GetStringAsync("log");
+
+    public async Task ClearLogAsync() => (await _http.DeleteAsync("log").ConfigureAwait(false)).EnsureSuccessStatusCode();
+
+    public void Dispose() => _http.Dispose();
+
+    private async Task PostAsync<T>(string path, T body)
+    {
+        using HttpResponseMessage response = await _http.PostAsJsonAsync(path, body, Json).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+    }
+
+    private async Task<int> ReachedAsync<T>(string path, T body)
+    {
+        using HttpResponseMessage response = await _http.PostAsJsonAsync(path, body, Json).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        PushResult? result = await response.Content.ReadFromJsonAsync<PushResult>(Json).ConfigureAwait(false);
+        return result?.Reached ?? 0;
+    }
+}
