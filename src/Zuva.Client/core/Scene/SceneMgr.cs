@@ -147,6 +147,23 @@ public sealed class SceneMgr : Component
         obj.SortingOrder = order;
     }
 
+    private static SceneBase? CreateScene(Type sceneType)
+    {
+        if (!typeof(SceneBase).IsAssignableFrom(sceneType) || sceneType.IsAbstract)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Activator.CreateInstance(sceneType) as SceneBase;
+        }
+        catch (MissingMethodException)
+        {
+            return null;
+        }
+    }
+
     private IEnumerator ChangeScene(Type sceneType, object? param, Type? win, Action? finish)
     {
         ShowLoading();
@@ -163,7 +180,7 @@ public sealed class SceneMgr : Component
         WinMgr.instance.HideWindows();
         yield return null;
 
-        if (Activator.CreateInstance(sceneType) is not SceneBase scene)
+        if (CreateScene(sceneType) is not SceneBase scene)
         {
             Log.ErrorFormat("LoadScene null,type={0}", sceneType.Name);
             finish?.Invoke();

@@ -148,7 +148,16 @@ public sealed partial class WinMgr : Component
         }
         else
         {
-            window = (WinBase)Activator.CreateInstance(command.className)!;
+            try
+            {
+                window = (WinBase)Activator.CreateInstance(command.className)!;
+            }
+            catch (MissingMethodException)
+            {
+                Log.ErrorFormat("ShowWindow no constructor,type={0}", command.className.Name);
+                return;
+            }
+
             UiComponent? content = _createContent(window.pkgName, window.resName);
             if (content is null)
             {
