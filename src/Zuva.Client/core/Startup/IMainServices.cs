@@ -29,4 +29,19 @@ public interface IMainServices
 
     /// <summary>Reads the table of message names that log lines use.</summary>
     void ProtoInit();
+
+    /// <summary>Asks the account service for a rich text of a content type (action 1005); the reply arrives as "1005".</summary>
+    void SendRichText(int contentType);
+
+    /// <summary>Asks the account service for the text of a race (action 1005).</summary>
+    void SendRaceText(int raceId);
+
+    /// <summary>Adds the player-data manager to the root object, in its place among the managers (none for none).</summary>
+    void AddModeMgr(Zuva.Engine.Objects.GameObject root);
+
+    /// <summary>Adds the network manager to the root object, after the window manager.</summary>
+    void AddNetMgr(Zuva.Engine.Objects.GameObject root);
+
+    /// <summary>Adds the platform-services manager to the root object, last among the managers.</summary>
+    void AddSdkMgr(Zuva.Engine.Objects.GameObject root);
 }

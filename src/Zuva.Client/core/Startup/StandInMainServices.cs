@@ -80,4 +80,24 @@ public sealed class StandInMainServices : IMainServices
     public void ProtoInit()
     {
     }
+
+    public void SendRichText(int contentType) => PostFailure(ActionType.RichText);
+
+    public void SendRaceText(int raceId) => PostFailure(ActionType.RichText);
+
+    public void AddModeMgr(Zuva.Engine.Objects.GameObject root)
+    {
+    }
+
+    public void AddNetMgr(Zuva.Engine.Objects.GameObject root)
+    {
+    }
+
+    public void AddSdkMgr(Zuva.Engine.Objects.GameObject root)
+    {
+    }
+
+    // Without the account-service client, requests other than the version check answer as failed HTTP exchanges.
+    private void PostFailure(int action) =>
+        EventMgr.instance.DispatchEvent(action.ToString(System.Globalization.CultureInfo.InvariantCulture), new NetPackage(action, 0) { ErrorCode = 202 }, this);
 }

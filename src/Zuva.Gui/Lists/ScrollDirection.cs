@@ -1,0 +1,7 @@
+namespace Zuva.Gui.Lists;
+
+public enum ScrollDirection
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,8 @@
+namespace Zuva.Gui.Packages;
+
+public enum PackageItemType
+{
+    Image,
+    MovieClip,
+    Component,
+}

@@ -1,0 +1,8 @@
+namespace Zuva.Gui.Text;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

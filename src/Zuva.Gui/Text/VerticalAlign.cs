@@ -1,0 +1,8 @@
+namespace Zuva.Gui.Text;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
