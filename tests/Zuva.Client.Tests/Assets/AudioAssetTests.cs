@@ -74,4 +74,37 @@ public class AudioAssetTests
         Assert.InRange(girlPitch, 150, 400);
         Assert.True(girlPitch > boyPitch * 1.3, $"boy {boyPitch:F0} Hz, girl {girlPitch:F0} Hz");
     }
+
+    [Theory]
+    [InlineData("bg_main.mp3")]
+    [InlineData("bg_room_zv.mp3")]
+    public void Music_runs_from_its_end_into_its_start_without_a_seam(string fileName)
+    {
+        var mp3 = DecodedAudio.ReadBundle(fileName);
+        var tag = LameTag.Read(mp3);
+        Assert.NotNull(tag);
+        var audio = DecodedAudio.Decode(mp3)!;
+        var first = tag.LeadFrames;
+        var last = audio.Frames - tag.TailFrames - 1;
+        var window = audio.SampleRate / 10;
+
+        for (var channel = 0; channel < audio.Channels; channel++)
+        {
+            // The step from the last frame back to the first is no bigger than the loop's usual steps.
+            var steps = new List<float>();
+            for (var i = first; i < last; i++)
+            {
+                steps.Add(MathF.Abs(audio.Sample(i + 1, channel) - audio.Sample(i, channel)));
+            }
+
+            steps.Sort();
+            var seam = MathF.Abs(audio.Sample(first, channel) - audio.Sample(last, channel));
+            Assert.True(seam <= steps[(int)(steps.Count * 0.999)], $"channel {channel}: seam step {seam:F4}, usual steps up to {steps[(int)(steps.Count * 0.999)]:F4}");
+
+            // Neither end fades: both sound at the loop's level.
+            var tail = audio.RmsDb(channel, last + 1 - window, window);
+            var head = audio.RmsDb(channel, first, window);
+            Assert.True(tail > -30 && head > -30, $"channel {channel}: end {tail:F1} dB, start {head:F1} dB");
+        }
+    }
 }

@@ -70,6 +70,8 @@ public sealed class DecodedAudio
         }
     }
 
+    public float Sample(int frame, int channel) => Samples[frame * Channels + channel];
+
     public float Peak() => Samples.Length == 0 ? 0 : Samples.Max(MathF.Abs);
 
     /// <summary>RMS in dBFS over the part that sounds: from the first to the last sample above -50 dBFS.</summary>
