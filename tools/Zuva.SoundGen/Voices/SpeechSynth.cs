@@ -15,6 +15,7 @@ public sealed class SpeechSynth(string workFolder)
     {
         var stem = Path.Combine(workFolder, $"{speaker.Sex}_{line.Name}");
         var spoken = stem + ".speech.wav";
+        var trimmed = stem + ".trimmed.wav";
         var processed = stem + ".f32";
         ExternalTool.Run("espeak-ng",
             "-v", "cmn-latn-pinyin+" + speaker.Variant,
@@ -22,9 +23,12 @@ public sealed class SpeechSynth(string workFolder)
             "-p", Invariant(speaker.Pitch),
             "-w", spoken,
             line.Pinyin);
-        ExternalTool.Run("sox", "-R", spoken,
+        ExternalTool.Run("sox", "-R", spoken, trimmed,
+            "silence", "1", "0.01", "0.3%", "reverse", "silence", "1", "0.01", "0.3%", "reverse");
+        ExternalTool.Run("sox", "-R", trimmed,
             "-t", "raw", "-e", "floating-point", "-b", "32", "-c", "1", "-r", Invariant(SampleRate.Hz), processed,
-            "silence", "1", "0.01", "0.3%", "reverse", "silence", "1", "0.01", "0.3%", "reverse",
+            // The trim cuts mid-wave; short fades keep those cuts from clicking.
+            "fade", "h", "0.012", "-0", "0.04",
             "highpass", "90", "lowpass", "8000", "equalizer", "2800", "1q", "2",
             "compand", "0.005,0.15", "6:-60,-60,-30,-18,0,-9", "0", "-90", "0.005",
             "rate", "-v", Invariant(SampleRate.Hz),
