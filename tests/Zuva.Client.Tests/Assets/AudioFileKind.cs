@@ -1,0 +1,8 @@
+namespace Zuva.Client.Tests.Assets;
+
+public enum AudioFileKind
+{
+    Music,
+    Effect,
+    Voice,
+}
