@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json;
+
 using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Logging;

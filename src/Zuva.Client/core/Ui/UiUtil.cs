@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Rendering;
 using Zuva.Gui.Core;

@@ -1,9 +1,11 @@
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Res;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Audio;

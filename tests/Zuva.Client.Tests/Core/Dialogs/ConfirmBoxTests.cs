@@ -1,9 +1,11 @@
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Core.Win;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Dialogs;

@@ -1,7 +1,8 @@
 using Pack;
+
 using Zuva.Client.Core;
-using Zuva.Client.Tests.Support;
 using Zuva.Client.Tests.Core.Support;
+using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 

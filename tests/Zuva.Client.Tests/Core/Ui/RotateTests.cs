@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Client.Core;
 using Zuva.Engine.Hosting;
 
