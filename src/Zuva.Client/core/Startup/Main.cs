@@ -146,7 +146,6 @@ public sealed partial class Main : Component
 
         // 6. The UI root at the design size, scaled by the smaller ratio (the stage's own rule).
         host.Ui = _stage;
-        UiUtil.mainCamera = () => host.Camera;
 
         // 7. The back key.
         _stage.KeyDown += OnKeyDown;

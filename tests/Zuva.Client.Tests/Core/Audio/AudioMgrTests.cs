@@ -177,4 +177,17 @@ public sealed class AudioMgrTests : IDisposable
         Assert.False(called);
         Assert.All(audio.SoundSources, s => Assert.Null(s.Clip));
     }
+
+    [Fact]
+    public void Music_pauses_in_the_background_and_goes_on_when_resumed()
+    {
+        AudioMgr audio = MakeAudio();
+        audio.PlayMusic(EnumAudioType.bg_main);
+        _backend.StepFrame();
+        audio.OnApplicationPause(true);
+        Assert.False(audio.MusicSource!.IsPlaying);
+        Assert.True(audio.MusicSource.IsPaused);
+        audio.OnApplicationPause(false);
+        Assert.True(audio.MusicSource.IsPlaying);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class CoreWorld : IDisposable
         {
             Services = Services,
             Stage = Stage,
-            LoginScene = loginScene ?? typeof(SceneLoginPlaceholder),
+            LoginScene = loginScene ?? typeof(TestLoginScene),
             InEditor = inEditor,
             OpenUrl = url => OpenedUrls.Add(url),
         }));
