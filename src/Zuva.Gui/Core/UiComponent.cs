@@ -250,6 +250,11 @@ public class UiComponent : UiObject
         }
     }
 
+    /// <summary>Brings a pending layout of the children up to date now (lists lay out lazily).</summary>
+    public virtual void EnsureBoundsCorrect()
+    {
+    }
+
     /// <summary>Runs once when a component is built from its package item, after its children exist.</summary>
     protected internal virtual void OnBuilt()
     {

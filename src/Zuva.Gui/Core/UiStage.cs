@@ -252,7 +252,7 @@ public sealed class UiStage : UiComponent, IUiLayer
         UiObject? hit = HitTest(pos);
         if (hit != null && IsSelfOrAncestor(target, hit))
         {
-            DispatchClick(hit == target ? target : target, pos);
+            DispatchClick(target, pos);
         }
     }
 

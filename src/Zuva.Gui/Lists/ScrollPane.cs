@@ -133,10 +133,15 @@ public sealed class ScrollPane : IDisposable
 
     public void ScrollTop(bool animated = false) => ScrollTo(RestMin, animated);
 
-    public void ScrollBottom(bool animated = false) => ScrollTo(RestMax, animated);
+    public void ScrollBottom(bool animated = false)
+    {
+        _owner.EnsureBoundsCorrect();
+        ScrollTo(RestMax, animated);
+    }
 
     public void ScrollTo(float position, bool animated = false)
     {
+        _owner.EnsureBoundsCorrect();
         position = Math.Clamp(position, RestMin, RestMax);
         if (animated)
         {

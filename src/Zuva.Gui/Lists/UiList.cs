@@ -235,7 +235,9 @@ public class UiList : UiComponent
         _rowIndex.Clear();
     }
 
-    protected internal override void PrepareLayout()
+    protected internal override void PrepareLayout() => EnsureBoundsCorrect();
+
+    public override void EnsureBoundsCorrect()
     {
         if (_layoutDirty && !_virtual)
         {

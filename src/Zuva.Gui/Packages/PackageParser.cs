@@ -234,6 +234,18 @@ internal static class PackageParser
 
     private static void Validate(XElement root, UiPackage pkg)
     {
+        var controllers = new HashSet<string>(StringComparer.Ordinal);
+        foreach (XElement c in root.Elements("controller"))
+        {
+            controllers.Add(XmlValues.Str(c, "name"));
+        }
+
+        var siblings = new HashSet<string>(StringComparer.Ordinal);
+        foreach (XElement child in root.Elements("displayList").Elements())
+        {
+            siblings.Add(XmlValues.Str(child, "name"));
+        }
+
         foreach (XElement e in root.Elements())
         {
             string n = e.Name.LocalName;
@@ -246,7 +258,7 @@ internal static class PackageParser
             {
                 foreach (XElement child in e.Elements())
                 {
-                    ValidateChild(child, pkg);
+                    ValidateChild(child, pkg, controllers, siblings);
                 }
             }
             else if (n == "transition")
@@ -273,13 +285,15 @@ internal static class PackageParser
             else
             {
                 ValidateAttributes(e, pkg);
+                ValidateEnums(e);
             }
         }
 
         ValidateAttributes(root, pkg);
+        XmlValues.Enum(root, "scroll", Lists.ScrollDirection.Vertical);
     }
 
-    private static void ValidateChild(XElement e, UiPackage pkg)
+    private static void ValidateChild(XElement e, UiPackage pkg, HashSet<string> controllers, HashSet<string> siblings)
     {
         string n = e.Name.LocalName;
         if (!DisplayElements.Contains(n))
@@ -288,6 +302,7 @@ internal static class PackageParser
         }
 
         ValidateAttributes(e, pkg);
+        ValidateEnums(e);
         if (n is "image" or "component" or "movieclip")
         {
             string src = Required(e, "src");
@@ -308,6 +323,24 @@ internal static class PackageParser
             }
 
             ValidateAttributes(s, pkg);
+            ValidateEnums(s);
+            string setting = s.Name.LocalName;
+            if ((setting.StartsWith("gear", StringComparison.Ordinal) || setting == "button") && s.Attribute("controller") is { } ca
+                && !controllers.Contains(ca.Value))
+            {
+                throw XmlValues.Error(ca, $"the component has no controller '{ca.Value}'");
+            }
+
+            if (setting.StartsWith("gear", StringComparison.Ordinal) && s.Attribute("controller") == null)
+            {
+                throw XmlValues.Error(s, $"<{setting}> needs 'controller'");
+            }
+
+            if (setting == "relation" && XmlValues.Str(s, "target") is { Length: > 0 } target && !siblings.Contains(target))
+            {
+                throw XmlValues.Error(s, $"no child '{target}' to relate to");
+            }
+
             foreach (XElement v in s.Elements())
             {
                 ValidateAttributes(v, pkg);
@@ -316,6 +349,36 @@ internal static class PackageParser
                     XmlValues.Vec(v, "value", default);
                 }
             }
+        }
+    }
+
+    /// <summary>Checks the named choices of an element, so a typo fails at load rather than when the object is made.</summary>
+    private static void ValidateEnums(XElement e)
+    {
+        switch (e.Name.LocalName)
+        {
+            case "graph":
+                XmlValues.Enum(e, "type", Kinds.GraphShape.Rect);
+                break;
+            case "text" or "richtext" or "input":
+                XmlValues.Enum(e, "align", Text.TextAlign.Left);
+                XmlValues.Enum(e, "valign", Text.VerticalAlign.Top);
+                XmlValues.Enum(e, "autoSize", Text.AutoSizeType.None);
+                break;
+            case "loader":
+                XmlValues.Enum(e, "fill", Kinds.LoaderFill.None);
+                XmlValues.Enum(e, "align", Text.TextAlign.Left);
+                XmlValues.Enum(e, "valign", Text.VerticalAlign.Top);
+                break;
+            case "list":
+                XmlValues.Enum(e, "selectionMode", Lists.ListSelectionMode.None);
+                break;
+            case "button":
+                XmlValues.Enum(e, "mode", Kinds.ButtonMode.Common);
+                break;
+            case "progressbar" or "slider":
+                XmlValues.Enum(e, "titleType", Kinds.ProgressTitleType.Percent);
+                break;
         }
     }
 
@@ -385,6 +448,16 @@ internal static class PackageParser
                 case "visible" or "touchable" or "grayed" or "anchor" or "opaque" or "singleLine" or "multiline" or "underline"
                     or "virtual" or "tween" or "playing" or "autoResizeItem":
                     XmlValues.Bool(e, a.Name.LocalName, false);
+                    break;
+                case "relation" or "type" when e.Name.LocalName == "relation" || a.Name.LocalName == "relation":
+                    foreach (string part in a.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (part is not ("width" or "height" or "size" or "right" or "bottom" or "center" or "middle" or "position"))
+                        {
+                            throw XmlValues.Error(a, $"unknown relation \"{part}\" (width, height, size, right, bottom, center, middle, position)");
+                        }
+                    }
+
                     break;
                 case "ease":
                     if (!Enum.TryParse(a.Value, true, out EaseType _))

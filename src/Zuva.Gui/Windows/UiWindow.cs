@@ -25,13 +25,27 @@ public class UiWindow : UiComponent
                 return;
             }
 
-            _content?.RemoveFromParent();
+            if (_content != null)
+            {
+                _content.SizeChanged -= FollowContentSize;
+                _content.RemoveFromParent();
+            }
+
             _content = value;
             if (value != null)
             {
                 AddChild(value);
-                SetSize(value.Width, value.Height);
+                value.SizeChanged += FollowContentSize;
+                FollowContentSize();
             }
+        }
+    }
+
+    private void FollowContentSize()
+    {
+        if (_content != null)
+        {
+            SetSize(_content.Width, _content.Height);
         }
     }
 

@@ -28,6 +28,23 @@ public class ListTests
     }
 
     [Fact]
+    public void Scrolling_right_after_adding_items_sees_the_new_extent()
+    {
+        UiStage stage = TestStage.WithPackage(TestPackage.Create());
+        var list = stage.AddChild(new UiList { DefaultItem = "ui://Test/Row" });
+        list.SetSize(200, 100);
+        list.EnsureScrollPane();
+        for (int i = 0; i < 10; i++)
+        {
+            list.AddItemFromPool();
+        }
+
+        list.ScrollPane!.ScrollBottom();
+        Assert.Equal(200, list.ScrollPane.Position);
+        Assert.Equal(270, list.Items[^1].Y);
+    }
+
+    [Fact]
     public void Rows_can_hold_lists_of_their_own()
     {
         UiStage stage = TestStage.WithPackage(TestPackage.Create());

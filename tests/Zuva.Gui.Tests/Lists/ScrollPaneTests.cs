@@ -81,6 +81,38 @@ public class ScrollPaneTests
     }
 
     [Fact]
+    public void A_footer_opens_from_the_bottom_and_can_be_held_open()
+    {
+        var (stage, box, pane) = Pane();
+        var footer = new UiComponent { Name = "footer" };
+        footer.SetDesignSize(200, 50);
+        pane.SetFooter(footer);
+        int released = 0;
+        pane.PullUpRelease += p =>
+        {
+            released++;
+            p.LockFooter(50);
+        };
+        pane.ScrollBottom();
+
+        TestStage.Drag(stage, box.LocalToStage(new Vector2(100, 280)), new Vector2(0, -40), steps: 8);
+        Settle(stage);
+        Assert.Equal(0, released);
+        Assert.Equal(700, pane.Position);
+
+        TestStage.Drag(stage, box.LocalToStage(new Vector2(100, 280)), new Vector2(0, -250), steps: 8);
+        Settle(stage);
+        Assert.Equal(1, released);
+        Assert.Equal(750, pane.Position);
+        Assert.Equal((50f, 250f), (footer.Height, footer.Y - pane.Position));
+
+        pane.LockFooter(0);
+        Settle(stage);
+        Assert.Equal(700, pane.Position);
+        Assert.False(footer.Visible);
+    }
+
+    [Fact]
     public void Dragging_scrolls_and_cancels_the_click_while_a_short_touch_clicks()
     {
         var (stage, box, pane) = Pane();

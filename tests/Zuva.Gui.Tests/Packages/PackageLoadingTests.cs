@@ -27,6 +27,11 @@ public class PackageLoadingTests
     [InlineData("C.xml", "<component>\n<displayList>\n  <component src=\"a\"/>\n</displayList>\n</component>", Pkg, "C.xml(3)", "Image")]
     [InlineData("C.xml", "<component>\n<transition name=\"t\">\n<item type=\"Spin\"/>\n</transition>\n</component>", Pkg, "C.xml(3)", "Spin")]
     [InlineData("C.xml", "<component>\n<displayList>\n<list defaultItem=\"Nope\"/>\n</displayList>\n</component>", Pkg, "C.xml(3)", "Nope")]
+    [InlineData("C.xml", "<component>\n<displayList>\n<graph>\n<gearXY controller=\"tab\"/>\n</graph>\n</displayList>\n</component>", Pkg, "C.xml(4)", "tab")]
+    [InlineData("C.xml", "<component>\n<displayList>\n<graph>\n<relation target=\"ghost\" type=\"width\"/>\n</graph>\n</displayList>\n</component>", Pkg, "C.xml(4)", "ghost")]
+    [InlineData("C.xml", "<component>\n<displayList>\n<graph relation=\"sideways\"/>\n</displayList>\n</component>", Pkg, "C.xml(3)", "sideways")]
+    [InlineData("C.xml", "<component>\n<displayList>\n<graph type=\"Star\"/>\n</displayList>\n</component>", Pkg, "C.xml(3)", "Star")]
+    [InlineData("C.xml", "<component extends=\"button\">\n<button mode=\"Toggle\"/>\n</component>", Pkg, "C.xml(2)", "Toggle")]
     public void A_broken_package_is_refused_with_its_file_and_line(string file, string content, string packageXml, string where, string reason)
     {
         UiStage stage = TestStage.Create();

@@ -40,6 +40,9 @@ public class WindowTests
 
         Assert.Equal(["init", "show", "shown", "hide", "show", "shown"], w.Log);
         Assert.Equal((400f, 300f), (w.Width, w.Height));
+        w.ContentPane!.SetSize(1136, 640);
+        w.Center();
+        Assert.Equal((1136f, 640f, 0f, 0f), (w.Width, w.Height, w.X, w.Y));
     }
 
     [Fact]
