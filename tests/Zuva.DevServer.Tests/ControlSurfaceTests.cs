@@ -136,10 +136,19 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task AScriptedHttpStatusHasAnEmptyBody()
+    public async Task AnHttpStatusScriptWaitsForAnHttpRequestAndACloseScriptForASocketOne()
     {
-        await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.AccountLogin, Kind = ReplyScriptKind.HttpStatus, HttpStatus = 503 });
-        (HttpStatusCode status, byte[] body) = await _account.PostAsync(PacketCodec.Encode(new Pack.MessagePack { ActionId = ActionType.AccountLogin }, null));
+        (GameClient client, _) = await LoggedInAsync("device-status");
+        await using (client)
+        {
+            await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.HttpStatus, HttpStatus = 503 });
+            await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.Close, Reason = "socket only" });
+
+            // The socket's request passes over the HTTP-only script and takes the close.
+            Assert.Equal((WebSocketCloseStatus.NormalClosure, "socket only"), await CloseOfAsync(client, ActionType.GetLoginInfo));
+        }
+
+        (HttpStatusCode status, byte[] body) = await _account.PostAsync(PacketCodec.Encode(new Pack.MessagePack { ActionId = ActionType.GetLoginInfo }, null));
         Assert.Equal((HttpStatusCode.ServiceUnavailable, 0), (status, body.Length));
     }
 
@@ -169,19 +178,6 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
         {
             Assert.Equal(1, await _server.Control.CloseAsync(userId, abort: true));
             await Assert.ThrowsAsync<WebSocketException>(() => client.ReceiveAsync());
-        }
-    }
-
-    [Fact]
-    public async Task AScriptedCloseAnswersTheRequestByClosing()
-    {
-        (GameClient client, _) = await LoggedInAsync("device-scripted-close");
-        await using (client)
-        {
-            await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.Close, Reason = "bye" });
-            await client.SendAsync(ActionType.GetLoginInfo);
-            Received received = await client.ReceiveAsync();
-            Assert.Equal((WebSocketCloseStatus.NormalClosure, "bye"), (received.CloseStatus, received.CloseReason));
         }
     }
 
@@ -348,6 +344,8 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
         using var http = new HttpClient { BaseAddress = new Uri(_server.Host.BaseAddress, "control/") };
         Assert.Equal(HttpStatusCode.BadRequest, (await http.PostAsync("clock", Json("{\"seconds\":-5}"))).StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, (await http.PostAsync("script", Json("{\"action\":1000,\"kind\":\"Error\",\"times\":0}"))).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await http.PostAsync("script", Json("{\"action\":1000,\"kind\":\"HttpStatus\",\"httpStatus\":42}"))).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await http.PostAsync("script", Json("{\"action\":1000,\"kind\":\"Error\",\"channel\":\"ftp\"}"))).StatusCode);
         Assert.Equal(HttpStatusCode.NotFound, (await http.PostAsync("account", Json("{\"userId\":5,\"status\":1}"))).StatusCode);
         Assert.Null(await _server.Control.GetPlayerAsync(5));
     }
@@ -358,6 +356,13 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
         await using TestDevServer closed = await TestDevServer.StartAsync(o => o.ControlEnabled = false);
         using var http = new HttpClient();
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(new Uri(closed.Host.BaseAddress, "control/log"))).StatusCode);
+    }
+
+    private static async Task<(WebSocketCloseStatus?, string?)> CloseOfAsync(GameClient client, int action)
+    {
+        await client.SendAsync(action);
+        Received received = await client.ReceiveAsync();
+        return (received.CloseStatus, received.CloseReason);
     }
 
     private static StringContent Json(string json) => new(json, System.Text.Encoding.UTF8, "application/json");

@@ -33,7 +33,7 @@ public static class ControlEndpoints
 
         group.MapPost("/script", (ReplyScript script) =>
         {
-            if (script.Times < 1)
+            if (!script.IsValid())
             {
                 return Results.BadRequest();
             }

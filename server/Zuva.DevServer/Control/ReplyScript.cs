@@ -34,4 +34,20 @@ public sealed record ReplyScript
 
     /// <summary>How many requests the script answers before the normal replies resume.</summary>
     public int Times { get; init; } = 1;
+
+    /// <summary>Whether the script answers requests on the channel; an HTTP status or a close fits one channel only.</summary>
+    public bool AppliesTo(string channel)
+    {
+        string? only = Channel ?? Kind switch
+        {
+            ReplyScriptKind.HttpStatus => Net.ChannelName.Http,
+            ReplyScriptKind.Close => Net.ChannelName.Socket,
+            _ => null,
+        };
+        return only is null || only == channel;
+    }
+
+    /// <summary>Whether the script can be carried out at all.</summary>
+    public bool IsValid() => Times >= 1 && DelayMs >= 0 && (Kind != ReplyScriptKind.HttpStatus || HttpStatus is >= 200 and <= 599)
+        && Enum.IsDefined(Kind) && (Channel is null or Net.ChannelName.Http or Net.ChannelName.Socket);
 }

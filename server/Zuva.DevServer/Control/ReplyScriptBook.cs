@@ -23,7 +23,7 @@ public sealed class ReplyScriptBook
             for (int i = 0; i < _slots.Count; i++)
             {
                 (ReplyScript script, int left) = _slots[i];
-                if (script.Action != action || (script.Channel is not null && script.Channel != channel))
+                if (script.Action != action || !script.AppliesTo(channel))
                 {
                     continue;
                 }

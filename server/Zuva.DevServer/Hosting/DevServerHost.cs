@@ -60,7 +60,16 @@ public sealed class DevServerHost : IAsyncDisposable
         {
             var services = new DevServerServices(options, store);
             WebApplication app = Build(options, services);
-            await app.StartAsync(cancellation).ConfigureAwait(false);
+            try
+            {
+                await app.StartAsync(cancellation).ConfigureAwait(false);
+            }
+            catch
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+
             services.Port = BoundPort(app);
             return new DevServerHost(app, store, services, options.InMemoryDatabase ? "memory" : databasePath);
         }

@@ -8,6 +8,8 @@ namespace Zuva.DevServer.Net;
 /// <summary>
 /// The game server: a WebSocket at the root path, one packet per binary frame. Frames are handled one at a time
 /// in their order of arrival; a reply held back by a script goes out later without holding up the frames behind it.
+/// The server's own close reasons never contain the word "connect": the client reads such a reason as a failed
+/// connection attempt.
 /// </summary>
 public sealed class GameSocketEndpoint(DevServerServices services, PacketDispatcher dispatcher, ILogger<GameSocketEndpoint> logger)
 {

@@ -53,9 +53,9 @@ public sealed class PacketDispatcher
                 return Logged(context, now, 0, "scripted-garbage", new DispatchOutcome { Reply = script.Bytes ?? RandomNumberGenerator.GetBytes(24) });
             case ReplyScriptKind.NoReply:
                 return Logged(context, now, 0, "scripted-no-reply", new DispatchOutcome());
-            case ReplyScriptKind.HttpStatus when channel == ChannelName.Http:
+            case ReplyScriptKind.HttpStatus:
                 return Logged(context, now, 0, "scripted-http-status", new DispatchOutcome { HttpStatus = script.HttpStatus });
-            case ReplyScriptKind.Close when channel == ChannelName.Socket:
+            case ReplyScriptKind.Close:
                 return Logged(context, now, 0, "scripted-close", new DispatchOutcome { CloseReason = script.Reason });
             default:
                 break;
