@@ -106,7 +106,7 @@ public static class Game
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException
                                       or TaskCanceledException or UriFormatException or NotSupportedException)
         {
-            Console.Error.WriteLine(e);
+            Log.Exception(e);
             return string.Empty;
         }
     }

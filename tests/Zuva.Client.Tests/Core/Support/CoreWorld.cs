@@ -20,7 +20,7 @@ public sealed class CoreWorld : IDisposable
 {
     private readonly string _prefsPath;
 
-    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null)
+    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null, IMainServices? services = null)
     {
         _prefsPath = Path.Combine(Path.GetTempPath(), "zuva-core-tests", Guid.NewGuid().ToString("N"), "prefs.json");
         Host = new HeadlessHost(new HostOptions
@@ -33,7 +33,7 @@ public sealed class CoreWorld : IDisposable
         Stage = new UiStage();
         Main = Host.Root.AddComponent(new Main(new MainOptions
         {
-            Services = Services,
+            Services = services ?? Services,
             Stage = Stage,
             LoginScene = loginScene ?? typeof(TestLoginScene),
             InEditor = inEditor,
