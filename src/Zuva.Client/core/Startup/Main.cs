@@ -209,7 +209,7 @@ public sealed partial class Main : Component
         }
 
         AudioMgr.instance.StopMusic();
-        SceneMgr.instance.GoToScene(_options.LoginScene, null, null, null);
+        SceneMgr.instance.GoToScene(_options.LoginScene, false, null, null);
     }
 
     /// <summary>Listens for the version-check reply and sends the request.</summary>

@@ -186,4 +186,18 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(EnumRetail.None, world.Main.userRetail);
         Assert.Equal("stored", world.Main.userLoginToken);
     }
+
+    [Fact]
+    public void Each_request_is_answered_once()
+    {
+        _world.StartUp();
+        _world.ReplyVersionCheck(202);
+        _world.Step(3);
+        WinMgr.instance.HideWindow<WinConfirmBox>();
+        _world.Step();
+        _world.ReplyVersionCheck(202); // a second reply to the same request finds no listener
+        _world.Step(4);
+        Assert.Null(_world.Window<WinConfirmBox>());
+        Assert.Equal(1, _world.Services.VersionChecks);
+    }
 }
