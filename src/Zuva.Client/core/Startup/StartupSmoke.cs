@@ -87,6 +87,12 @@ public sealed class StartupSmoke : Component
             Capture($"06-reward-{suffix}.png");
         }
 
+        Main.instance.logViewer?.Toggle();
+        yield return new WaitSeconds(0.8);
+        Capture("07-log-viewer.png");
+        yield return new WaitSeconds(0.2);
+        Main.instance.logViewer?.Toggle();
+
         yield return new WaitUntil(() => _pending == 0);
         yield return null;
         Host!.Quit();
