@@ -44,7 +44,12 @@ public sealed class StartupSmoke : Component
         yield return new WaitUntil(() => Main.instance.versionCheckSent || Host!.Time > deadline);
         if (!Main.instance.versionCheckSent)
         {
-            Fail("start-up did not reach the version check");
+            // What the screen showed instead is kept for diagnosis.
+            Failed = true;
+            Log.ErrorFormat("Smoke failed: {0}", "start-up did not reach the version check");
+            Capture("99-failure.png");
+            yield return new WaitSeconds(0.2);
+            Host!.Quit();
             yield break;
         }
 
@@ -95,13 +100,6 @@ public sealed class StartupSmoke : Component
 
         yield return new WaitUntil(() => _pending == 0);
         yield return null;
-        Host!.Quit();
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Log.ErrorFormat("Smoke failed: {0}", reason);
         Host!.Quit();
     }
 
