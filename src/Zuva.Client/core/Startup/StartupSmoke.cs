@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 using Pack;
 
@@ -40,8 +41,10 @@ public sealed class StartupSmoke : Component
         yield return null;
         Capture("02-loading.png");
 
-        double deadline = Host!.Time + 20;
-        yield return new WaitUntil(() => Main.instance.versionCheckSent || Host!.Time > deadline);
+        // Deadlines are kept in real time: bundles and requests finish in real time, and a headless
+        // host runs its frames as fast as it can.
+        Stopwatch clock = Stopwatch.StartNew();
+        yield return new WaitUntil(() => Main.instance.versionCheckSent || clock.Elapsed.TotalSeconds > 20);
         if (!Main.instance.versionCheckSent)
         {
             // What the screen showed instead is kept for diagnosis.
@@ -54,8 +57,8 @@ public sealed class StartupSmoke : Component
         }
 
         Log.DebugFormat("Smoke: version check sent");
-        deadline = Host!.Time + 15;
-        yield return new WaitUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() || SceneMgr.instance.current is not null || Host!.Time > deadline);
+        clock.Restart();
+        yield return new WaitUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() || SceneMgr.instance.current is not null || clock.Elapsed.TotalSeconds > 15);
         yield return new WaitSeconds(0.5);
         Capture("03-version-check.png");
 
