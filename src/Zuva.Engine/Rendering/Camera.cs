@@ -27,6 +27,9 @@ public sealed class Camera
 
     public bool Orthographic { get; set; }
 
+    /// <summary>Bit n set: objects on layer n are drawn through this camera. All layers by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Position, Target, Up);
 
     public Matrix4x4 ProjectionMatrix(float aspect) =>
