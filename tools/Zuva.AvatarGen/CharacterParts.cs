@@ -104,12 +104,12 @@ public static class CharacterParts
 
     public static void Upper(MeshBuilder m, Series series, bool girl)
     {
-        const float pad = 1.3f;
+        const float pad = 1.8f;
         var style = series.Style;
         Torso(m, girl, pad, 91f, 139f, series.Top);
-        m.Lathe(new(0, 136.5f, 0), new(0, 140.5f, 0), [(0f, 7.2f), (1f, 6.6f)], series.TopTrim, _ => "Chest", 16, new(1f, 0.8f));
-        m.Lathe(new(0, 90.5f, 0), new(0, 94f, 0), [(0f, (girl ? 13.6f : 13.2f) + pad + 0.4f), (1f, (girl ? 12.6f : 12.6f) + pad + 0.4f)],
-            series.TopTrim, Skeleton.Torso, 18, new(1f, 0.64f));
+        m.Lathe(new(0, 136f, 0), new(0, 141f, 0), [(0f, 11.2f), (0.5f, 9.4f), (1f, 6.2f)], series.TopTrim, Skeleton.Torso, 18, new(1f, 0.68f));
+        m.Lathe(new(0, 90.2f, 0), new(0, 93.6f, 0), [(0f, (girl ? 13.3f : 13.1f) + pad + 1.1f), (1f, (girl ? 13.3f : 12.9f) + pad + 1.1f)],
+            series.TopTrim, Skeleton.Torso, 18, new(1f, 0.66f));
         foreach (var s in Sides)
         {
             var x = s == "L" ? -1f : 1f;
@@ -117,12 +117,12 @@ public static class CharacterParts
             if (style == 0)
             {
                 m.Limb(new(17 * x, 132, 0), new(18.5f * x, 119, 0), 5.6f, 5.1f, series.Top, _ => "UpperArm_" + s);
-                m.Lathe(new(18.7f * x, 120.5f, 0), new(18.9f * x, 117.5f, 0), [(0f, 5.3f), (1f, 5.0f)], series.TopTrim, _ => "UpperArm_" + s, 12);
+                m.Lathe(new(18.7f * x, 120.5f, 0), new(18.9f * x, 117.5f, 0), [(0f, 6.3f), (1f, 6.0f)], series.TopTrim, _ => "UpperArm_" + s, 12);
             }
             else
             {
                 Arm(m, s, x, pad, 93f, series.Top, girl);
-                m.Lathe(new(21.6f * x, 95f, 0), new(21.9f * x, 92f, 0), [(0f, 4.4f), (1f, 4.2f)], series.TopTrim, _ => "LowerArm_" + s, 12);
+                m.Lathe(new(21.6f * x, 95.5f, 0), new(21.9f * x, 92.5f, 0), [(0f, 5.2f), (1f, 5.0f)], series.TopTrim, _ => "LowerArm_" + s, 12);
             }
         }
 
@@ -143,18 +143,17 @@ public static class CharacterParts
 
     public static void Lower(MeshBuilder m, Series series, bool girl)
     {
-        const float pad = 1.4f;
+        const float pad = 1.1f;
         var style = series.Style;
         var shoe = series.Accent;
         var skirt = girl && style != 1;
         m.Lathe(new(0, 82, 0), new(0, 100, 0), [(0f, 0f), (0.25f, 13.5f + pad), (0.7f, (girl ? 13.3f : 13.2f) + pad), (1f, (girl ? 11f : 12.6f) + pad)],
             series.Bottom, Skeleton.Torso, 18, new(1f, 0.66f));
-        m.Lathe(new(0, 95.5f, 0), new(0, 99.5f, 0), [(0f, 13.9f + pad), (1f, (girl ? 11.8f : 13.2f) + pad)], series.Accent.Scale(0.7f), Skeleton.Torso, 18, new(1f, 0.66f));
         if (skirt)
         {
             var hem = style == 2 ? 70f : 60f;
             m.Lathe(new(0, 99, 0), new(0, hem, 0), [(0f, 12.8f), (0.5f, 17f), (1f, 21f)], series.Bottom, _ => "Hips", 20, new(1f, 0.78f));
-            m.Lathe(new(0, hem + 2.5f, 0), new(0, hem, 0), [(0f, 20.2f), (1f, 21.3f)], series.Accent, _ => "Hips", 20, new(1f, 0.78f));
+            m.Lathe(new(0, hem + 2.5f, 0), new(0, hem - 0.4f, 0), [(0f, 21.2f), (1f, 22.2f)], series.Accent, _ => "Hips", 20, new(1f, 0.78f));
         }
 
         foreach (var s in Sides)
@@ -184,7 +183,7 @@ public static class CharacterParts
             var hand = "Hand_" + s;
             m.Ellipsoid(new(22.6f * x, 84.5f, 0), new(4.1f, 5.4f, 3.1f), series.Accent, _ => hand, 12);
             m.Ellipsoid(new(20.6f * x, 85.8f, -2.1f), new(1.5f, 2.8f, 1.5f), series.Accent, _ => hand, 8);
-            m.Lathe(new(22f * x, 92f, 0), new(22.4f * x, 88.5f, 0), [(0f, 3.9f), (1f, 3.7f)], series.TopTrim, _ => hand, 12);
+            m.Lathe(new(22f * x, 92f, 0), new(22.4f * x, 88.5f, 0), [(0f, 4.3f), (1f, 4.1f)], series.TopTrim, _ => hand, 12);
         }
     }
 
@@ -196,20 +195,6 @@ public static class CharacterParts
             ? [(0f, 0f), (T(bottom + 2), 12.5f + pad), (T(90), 14f + pad), (T(103), 10.8f + pad), (T(120), 12.8f + pad), (T(133), 12.6f + pad), (T(top - 1.5f), 8f + pad), (1f, 0f)]
             : [(0f, 0f), (T(bottom + 2), 12.4f + pad), (T(90), 13.2f + pad), (T(103), 12.4f + pad), (T(120), 14.3f + pad), (T(133), 14.4f + pad), (T(top - 1.5f), 8.5f + pad), (1f, 0f)];
         m.Lathe(new(0, bottom, 0), new(0, top, 0), profile, color, Skeleton.Torso, 18, new(1f, 0.64f), 0.25f);
-        if (girl && pad == 0f)
-        {
-            foreach (var x in new[] { -1f, 1f })
-            {
-                m.Ellipsoid(new(5.2f * x, 122, -4.8f), new(4.6f, 4.4f, 3.6f), color, Skeleton.Torso, 12);
-            }
-        }
-        else if (girl)
-        {
-            foreach (var x in new[] { -1f, 1f })
-            {
-                m.Ellipsoid(new(5.2f * x, 122, -5.4f), new(5.6f, 5.4f, 4.4f), color, Skeleton.Torso, 12);
-            }
-        }
     }
 
     private static void Arm(MeshBuilder m, string s, float x, float pad, float wrist, Color color, bool girl)

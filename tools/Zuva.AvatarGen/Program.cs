@@ -15,6 +15,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--preview")
+        {
+            Preview.Run(Path.Combine(FindRepoRoot(), "assets", "role"), args.Length > 1 ? args[1] : "preview");
+            return 0;
+        }
+
         var output = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "assets", "role");
         Directory.CreateDirectory(output);
         var count = 0;

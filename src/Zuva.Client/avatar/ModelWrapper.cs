@@ -45,6 +45,8 @@ public sealed class ModelWrapper : ITextureProvider, IDisposable
             Position = centre - new Vector3(0, -6f, distance),
             Target = centre,
             FovY = FovY,
+            NearClip = distance * 0.5f,
+            FarClip = distance * 2f,
             CullingMask = 1 << Layer,
         };
         _view = new RenderView(Root, Camera, 1, 1);

@@ -9,9 +9,11 @@ internal static class SceneDrawer
 {
     public static void Draw(GameObject root, Camera camera)
     {
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera.ToRaylib());
         DrawNode(root, camera.CullingMask);
         Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(Camera.NearPlane, Camera.FarPlane);
     }
 
     private static void DrawNode(GameObject node, int cullingMask)
