@@ -12,8 +12,6 @@ namespace Zuva.AvatarGen;
 /// </summary>
 public static class Clips
 {
-    private sealed record Key(float Time, Dictionary<string, Vector3> Angles, float HipsUp = 0f);
-
     public static RoleClip[] All() =>
     [
         Clip("Stand", 4f, true, "Stand",
@@ -157,9 +155,9 @@ public static class Clips
     private static Dictionary<string, Vector3> Wave(float swing) =>
         AtTable(0, ("UpperArm_R", new(0, 0, 140)), ("LowerArm_R", new(0, 0, 10 + swing)), ("Head", new(5, 10, 0)));
 
-    private static Key K(float time, Dictionary<string, Vector3> angles, float hipsUp = 0f) => new(time, angles, hipsUp);
+    private static ClipKey K(float time, Dictionary<string, Vector3> angles, float hipsUp = 0f) => new(time, angles, hipsUp);
 
-    private static RoleClip Clip(string name, float length, bool loop, string next, params Key[] keys)
+    private static RoleClip Clip(string name, float length, bool loop, string next, params ClipKey[] keys)
     {
         var bones = keys.SelectMany(k => k.Angles.Keys).Append("Hips").Distinct().ToList();
         var tracks = new List<RoleTrack>();

@@ -10,7 +10,7 @@ namespace Zuva.Client.Tests.Avatar.Support;
 /// </summary>
 public sealed class FakeRoleAssets : IRoleAssetLoader
 {
-    private readonly List<Pending> _pending = [];
+    private readonly List<PendingAssetRequest> _pending = [];
 
     public bool Deferred { get; set; }
 
@@ -30,7 +30,7 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
     public void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish)
     {
         Requests.Add(fileName);
-        var pending = new Pending(fileName, finish);
+        var pending = new PendingAssetRequest(fileName, finish);
         if (Deferred)
         {
             _pending.Add(pending);
@@ -73,7 +73,7 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
         }
     }
 
-    private void Answer(Pending pending)
+    private void Answer(PendingAssetRequest pending)
     {
         var name = pending.FileName.EndsWith(RoleAssetFormat.Extension, StringComparison.Ordinal)
             ? pending.FileName[..^RoleAssetFormat.Extension.Length]
@@ -85,23 +85,6 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
         }
 
         BundlesOpened++;
-        pending.Finish(new Bundle(this), asset);
-    }
-
-    private sealed record Pending(string FileName, Action<IRoleBundle?, RoleAsset?> Finish);
-
-    private sealed class Bundle(FakeRoleAssets owner) : IRoleBundle
-    {
-        private bool _unloaded;
-
-        public void Unload(bool unloadAllLoadedObjects)
-        {
-            Assert.False(unloadAllLoadedObjects, "objects loaded from a Role bundle must stay");
-            if (!_unloaded)
-            {
-                _unloaded = true;
-                owner.BundlesUnloaded++;
-            }
-        }
+        pending.Finish(new FakeRoleBundle(() => BundlesUnloaded++), asset);
     }
 }
