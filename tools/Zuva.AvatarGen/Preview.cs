@@ -150,6 +150,50 @@ public sealed class Preview
         Shoot("table", camera, 0f);
     }
 
+    /// <summary>
+    /// Frame time with four characters at the table and one in a screen holder, every clip running,
+    /// frame cap off: the whole frame (update, skinning, upload, drawing) on this machine's GL.
+    /// </summary>
+    public static void MeasureDrawing(string assets)
+    {
+        var preview = new Preview(assets, Path.GetTempPath());
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            var table = preview._world.CreateChild("Table");
+            for (var seat = 0; seat < 4; seat++)
+            {
+                var sex = seat % 2 == 0 ? EnumSexType.Girl : EnumSexType.Boy;
+                var body = new Body(preview._services);
+                body.Init3D(table, sex, seat, EnumModelClipType.RoomLogin, Outfit(sex, 2 + (seat * 3)), null);
+            }
+
+            var graph = new UiGraph();
+            graph.SetSize(320, 460);
+            preview._stage.AddChild(graph);
+            var screen = new Body(preview._services);
+            screen.Init2D(graph, EnumSexType.Boy, Outfit(EnumSexType.Boy, 4), 1f, null, false, EnumModelClipType.Win);
+            preview._host.Camera = new EngineCamera { Position = new Vector3(-380, -520, -260), Target = new Vector3(0, 0, 120), Up = new Vector3(0, 0, -1), FovY = 45, NearClip = 20, FarClip = 3000 };
+            for (var i = 0; i < 30; i++)
+            {
+                preview._host.RunFrame();
+            }
+
+            const int frames = 300;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                preview._host.RunFrame();
+            }
+
+            Console.WriteLine($"whole frame: {watch.Elapsed.TotalMilliseconds / frames:F2} ms average over {frames} frames");
+        }
+        finally
+        {
+            preview._host.Dispose();
+        }
+    }
+
     private void Window()
     {
         var panel = new UiGraph();

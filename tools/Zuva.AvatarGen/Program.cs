@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == "--measure-drawing")
+        {
+            Preview.MeasureDrawing(Path.Combine(FindRepoRoot(), "assets", "role"));
+            return 0;
+        }
+
         var output = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "assets", "role");
         Directory.CreateDirectory(output);
         var count = 0;
