@@ -194,6 +194,38 @@ public sealed class Preview
         }
     }
 
+    /// <summary>Opens the development test scene over the built Role bundles and saves it after a few clicks.</summary>
+    public static void ShootTestPanel(string streamingAssets, string output)
+    {
+        Directory.CreateDirectory(output);
+        using var host = DesktopHost.Open(new HostOptions { Title = "Avatar test", StreamingAssetsPath = streamingAssets });
+        var stage = new UiStage(Zuva.Gui.Text.FontChain.FromSystem());
+        host.Ui = stage;
+        var test = AvatarTestLauncher.Open(host, stage) ?? throw new InvalidOperationException("release build");
+        test.InitGirl();
+        for (var i = 0; i < 40; i++)
+        {
+            host.RunFrame();
+        }
+
+        test.StepSeries(false);
+        test.StepSeries(false);
+        for (var i = 0; i < 40; i++)
+        {
+            host.RunFrame();
+        }
+
+        test.PlayClip(EnumModelClipType.Win);
+        for (var i = 0; i < 25; i++)
+        {
+            host.RunFrame();
+        }
+
+        var path = Path.Combine(output, "test_panel.png");
+        host.RequestScreenshot(path, ok => Console.WriteLine(ok ? $"saved {path}" : $"failed {path}"));
+        host.RunFrame();
+    }
+
     private void Window()
     {
         var panel = new UiGraph();

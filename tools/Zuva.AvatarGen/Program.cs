@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 1 && args[0] == "--test-panel")
+        {
+            Preview.ShootTestPanel(args[1], args.Length > 2 ? args[2] : "preview");
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == "--measure-drawing")
         {
             Preview.MeasureDrawing(Path.Combine(FindRepoRoot(), "assets", "role"));

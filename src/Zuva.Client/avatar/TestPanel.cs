@@ -145,6 +145,7 @@ public sealed class TestPanel : UiComponent
             Align = TextAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
             SingleLine = true,
+            AutoSize = AutoSizeType.None,
         };
         field.SetSize(width, RowHeight);
         return field;

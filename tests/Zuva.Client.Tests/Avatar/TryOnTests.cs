@@ -95,7 +95,13 @@ public sealed class TryOnTests
     {
         var prop = new ClientPropInfo
         {
-            Num = num, CostType1 = type1, CostNum1 = cost1, CostType2 = type2, CostNum2 = cost2, CostType3 = type3, CostNum3 = cost3,
+            Num = num,
+            CostType1 = type1,
+            CostNum1 = cost1,
+            CostType2 = type2,
+            CostNum2 = cost2,
+            CostType3 = type3,
+            CostNum3 = cost3,
         };
         Assert.Equal(expected, Body.IsCanBuy(prop));
     }
