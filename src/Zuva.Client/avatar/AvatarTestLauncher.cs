@@ -37,7 +37,7 @@ public static class AvatarTestLauncher
         var stand = scene.CreateChild("ModelParent");
         stand.Transform.SetEulerDegrees(-90, 0, 0); // the lobby pose: the camera line's default world has -Z up
         var assets = new BundleRoleAssetLoader(host.Bundles, host.Platform.StreamingAssetsPath);
-        var camera = new EngineCamera { FovY = 40, NearClip = 20, FarClip = 3000, CullingMask = ~(1 << ModelWrapper.Layer) };
+        var camera = new EngineCamera { FovY = 40, NearClip = 20, FarClip = 3000, CullingMask = ModelWrapper.SceneCullingMask };
         host.Camera = camera;
         var line = scene.AddComponent(new CameraLine(stage.Tweens) { camera = camera, circleRadius = 330, circleCenter = new Vector3(0, 0, -110), circleTarget = new Vector3(0, 0, -86) });
         line.Init(EnumCameraLineType.Ready, null);

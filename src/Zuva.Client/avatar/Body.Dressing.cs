@@ -290,9 +290,10 @@ public sealed partial class Body
         instance.Transform.LocalRotation = model.Transform.LocalRotation;
         instance.Transform.LocalScale = model.Transform.LocalScale;
         var mesh = FindFirst(instance);
-        if (mesh is null)
+        if (mesh is null || ReferenceEquals(mesh.GameObject, instance))
         {
-            Log.ErrorFormat("Model {0} holds no mesh", assetName);
+            // A mesh on the asset's root could not leave the rest of the instance behind.
+            Log.ErrorFormat("Model {0} holds no mesh below its root", assetName);
             instance.Destroy();
             return null;
         }

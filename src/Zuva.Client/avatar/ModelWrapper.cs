@@ -20,6 +20,9 @@ public sealed class ModelWrapper : ITextureProvider, IDisposable
     /// <summary>The render layer of 3D objects shown inside screens.</summary>
     public const int Layer = 5;
 
+    /// <summary>The culling mask for scene cameras: everything but the characters shown inside screens.</summary>
+    public const int SceneCullingMask = ~(1 << Layer);
+
     /// <summary>Where a screen placement puts its character under the holder.</summary>
     public static readonly Vector3 ContentPosition = new(0, 0, 1000);
 
