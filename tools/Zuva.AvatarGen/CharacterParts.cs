@@ -147,7 +147,7 @@ public static class CharacterParts
         var style = series.Style;
         var shoe = series.Accent;
         var skirt = girl && style != 1;
-        m.Lathe(new(0, 82, 0), new(0, 100, 0), [(0f, 0f), (0.25f, 13.5f + pad), (0.7f, (girl ? 13.3f : 13.2f) + pad), (1f, (girl ? 11f : 12.6f) + pad)],
+        m.Lathe(new(0, 84, 0), new(0, 100, 0), [(0f, 0f), (0.08f, 9.5f), (0.28f, 13.4f + pad), (0.7f, (girl ? 13.3f : 13.2f) + pad), (1f, (girl ? 11f : 12.6f) + pad)],
             series.Bottom, Skeleton.Torso, 18, new(1f, 0.66f));
         if (skirt)
         {
