@@ -122,23 +122,23 @@ public sealed partial class Body
     public void ChangeProp(ClientPropInfo prop, bool takeOff, Action? finish)
     {
         ArgumentNullException.ThrowIfNull(prop);
-        var pieces = prop.Parts;
+        var listed = prop.Parts;
         if (takeOff)
         {
-            if (pieces.Count == 0)
+            if (listed.Count == 0)
             {
                 ChangePartDefault(prop.Type, finish);
                 return;
             }
 
-            var types = pieces.Select(p => p.Type).ToArray();
+            var types = listed.Select(p => p.Type).ToArray();
             AfterAll(types.Length, report => { foreach (var t in types) { ChangePartDefault(t, report); } },
                 () => ChangePartDefault(prop.Type, finish));
             return;
         }
 
         var reset = DefaultsToReset(prop.Type);
-        var parts = pieces.ToArray();
+        var parts = listed.ToArray();
         void WearItself()
         {
             var own = new BodyPartInfo { Type = prop.Type, Value = prop.Id, UpExp = prop.UpExp, UpGold = prop.UpGold };

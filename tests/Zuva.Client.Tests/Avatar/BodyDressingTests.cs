@@ -147,7 +147,7 @@ public sealed class BodyDressingTests
         { "upper while the lower slot is empty resets the lower slot first", [1100_1111, 1200_1211, 1300_0000], [1203, 1200], [1100_1111, 1200_1203, 1300_1311] },
         { "head while the lower slot is empty leaves it empty", [1100_1111, 1200_1211, 1300_0000], [1104, 1100], [1100_1104, 1200_1211, 1300_0000] },
         { "a single prop over a worn suit resets every other slot", [1100_1102, 1200_1202, 1300_1302, 1500_1502, 1900_1902], [1207, 1200], [1100_1111, 1200_1207, 1300_1311, 1500_0000, 1900_0000] },
-        { "a suit dresses its pieces then records itself", [1100_1111, 1200_1211, 1300_1311], [1906, 1900, 1100_1106, 1200_1206, 1300_1306, 1500_1506], [1100_1106, 1200_1206, 1300_1306, 1500_1506, 1900_1906] },
+        { "a suit dresses its listed parts then records itself", [1100_1111, 1200_1211, 1300_1311], [1906, 1900, 1100_1106, 1200_1206, 1300_1306, 1500_1506], [1100_1106, 1200_1206, 1300_1306, 1500_1506, 1900_1906] },
         { "girl skirt while her lower slot is empty resets her upper and lower", [2100_2111, 2200_2204, 2300_0000], [2303, 2300], [2100_2111, 2200_2211, 2300_2303] },
     };
 
@@ -199,7 +199,7 @@ public sealed class BodyDressingTests
     }
 
     [Fact]
-    public void Taking_a_suit_off_resets_each_piece_then_the_suit_and_finishes_once()
+    public void Taking_a_suit_off_resets_each_listed_part_then_the_suit_and_finishes_once()
     {
         var world = new AvatarWorld();
         var body = world.Dressed(EnumSexType.Girl);
@@ -216,7 +216,7 @@ public sealed class BodyDressingTests
         Assert.Equal(1, finished);
         Assert.Equal([2111, 2211, 2311, 0, 0], body.parts.Values.Select(p => p.PartInfo.Value));
         Assert.All([2100, 2200, 2300, 2900], t => Assert.True(body.parts[t].Change));
-        Assert.False(body.parts[2500].Change); // not a piece of the suit: untouched
+        Assert.False(body.parts[2500].Change); // not one of the suit's parts: untouched
     }
 
     private static BodyPartInfo Decode(int code) => Part(code / 10000, code % 10000);
