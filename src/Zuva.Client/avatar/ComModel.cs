@@ -1,8 +1,20 @@
 using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
 
 namespace Zuva.Client.Avatar;
 
-/// <summary>The holder of a 3D figure inside the UI. Bound to the Base package item of the same name at start-up; its behaviour comes with its own screens.</summary>
+/// <summary>
+/// The holder of a character inside a screen: a component of package Base whose child
+/// "GraphModel" is the graph a <see cref="Body"/> is placed in (<see cref="Body.Init2D"/>). Start-up
+/// binds it to the Base item of the same name.
+/// </summary>
 public class ComModel : UiComponent
 {
+    public UiGraph? GraphModel { get; private set; }
+
+    protected override void OnBuilt()
+    {
+        base.OnBuilt();
+        GraphModel = GetChild<UiGraph>("GraphModel");
+    }
 }

@@ -27,6 +27,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>Render layer, 0 to 31; a camera draws the objects whose layer bit is in its culling mask.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     public GameObject? Parent { get; private set; }

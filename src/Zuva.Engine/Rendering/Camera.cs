@@ -27,12 +27,23 @@ public sealed class Camera
 
     public bool Orthographic { get; set; }
 
+    /// <summary>
+    /// Near and far clip distances of this camera. A scene far from its camera should raise the
+    /// near distance: the depth buffer's precision falls with the square of distance over near.
+    /// </summary>
+    public float NearClip { get; set; } = NearPlane;
+
+    public float FarClip { get; set; } = FarPlane;
+
+    /// <summary>Bit n set: objects on layer n are drawn through this camera. All layers by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Position, Target, Up);
 
     public Matrix4x4 ProjectionMatrix(float aspect) =>
         Orthographic
-            ? Matrix4x4.CreateOrthographic(FovY * aspect, FovY, NearPlane, FarPlane)
-            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(FovY), aspect, NearPlane, FarPlane);
+            ? Matrix4x4.CreateOrthographic(FovY * aspect, FovY, NearClip, FarClip)
+            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(FovY), aspect, NearClip, FarClip);
 
     /// <summary>
     /// Where <paramref name="world"/> appears in a view of <paramref name="width"/> by

@@ -9,31 +9,41 @@ internal static class SceneDrawer
 {
     public static void Draw(GameObject root, Camera camera)
     {
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera.ToRaylib());
-        DrawNode(root);
+        DrawNode(root, camera.CullingMask);
         Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(Camera.NearPlane, Camera.FarPlane);
     }
 
-    private static void DrawNode(GameObject node)
+    private static void DrawNode(GameObject node, int cullingMask)
     {
         if (!node.ActiveSelf)
         {
             return;
         }
 
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        if ((cullingMask & (1 << (node.Layer & 31))) != 0)
         {
-            if (components[i] is MeshRenderer { Enabled: true } renderer)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                renderer.Draw();
+                switch (components[i])
+                {
+                    case MeshRenderer { Enabled: true } renderer:
+                        renderer.Draw();
+                        break;
+                    case Component { Enabled: true } and IDrawable3D drawable:
+                        drawable.Draw3D();
+                        break;
+                }
             }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i]);
+            DrawNode(children[i], cullingMask);
         }
     }
 }

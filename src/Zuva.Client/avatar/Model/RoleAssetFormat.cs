@@ -1,0 +1,317 @@
+using System.Numerics;
+using System.Text;
+
+namespace Zuva.Client.Avatar.Model;
+
+/// <summary>
+/// Reads and writes role assets in their file format (".model", little-endian; layout in
+/// tools/Zuva.AvatarGen/README.md). Reading checks every count and index, so a damaged file is an
+/// <see cref="InvalidDataException"/>, never a mesh that points outside its arrays.
+/// </summary>
+public static class RoleAssetFormat
+{
+    /// <summary>The file ending of model assets; the file name asked of the resource manager is the asset name plus this.</summary>
+    public const string Extension = ".model";
+
+    private const uint Magic = 0x4C444D5A; // "ZMDL"
+    private const int Version = 1;
+    private const int MaxNodes = 256;
+    private const int MaxMeshes = 16;
+    private const int MaxVertices = 65535;
+    private const int MaxIndices = 3 * 65535;
+    private const int MaxClips = 64;
+    private const int MaxKeys = 4096;
+
+    public static byte[] Write(RoleAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic);
+            w.Write(Version);
+            w.Write(asset.Name);
+            w.Write(asset.DefaultState);
+            w.Write(asset.Nodes.Length);
+            foreach (var node in asset.Nodes)
+            {
+                w.Write(node.Name);
+                w.Write(node.Parent);
+                WriteVector(w, node.Position);
+                WriteQuaternion(w, node.Rotation);
+                WriteVector(w, node.Scale);
+            }
+
+            w.Write(asset.Meshes.Length);
+            foreach (var mesh in asset.Meshes)
+            {
+                WriteMesh(w, mesh);
+            }
+
+            w.Write(asset.Clips.Length);
+            foreach (var clip in asset.Clips)
+            {
+                w.Write(clip.Name);
+                w.Write(clip.Length);
+                w.Write(clip.Loop);
+                w.Write(clip.Next);
+                w.Write(clip.Tracks.Length);
+                foreach (var track in clip.Tracks)
+                {
+                    w.Write(track.Node);
+                    w.Write(track.Times.Length);
+                    w.Write(track.Positions is not null);
+                    for (var i = 0; i < track.Times.Length; i++)
+                    {
+                        w.Write(track.Times[i]);
+                        WriteQuaternion(w, track.Rotations[i]);
+                        if (track.Positions is not null)
+                        {
+                            WriteVector(w, track.Positions[i]);
+                        }
+                    }
+                }
+            }
+        }
+
+        return stream.ToArray();
+    }
+
+    public static RoleAsset Read(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(data, writable: false), Encoding.UTF8);
+            if (r.ReadUInt32() != Magic || r.ReadInt32() != Version)
+            {
+                throw new InvalidDataException("not a model file of this version");
+            }
+
+            var name = r.ReadString();
+            var defaultState = r.ReadString();
+            var nodes = new RoleNode[Count(r, 1, MaxNodes, "nodes")];
+            for (var i = 0; i < nodes.Length; i++)
+            {
+                var nodeName = r.ReadString();
+                var parent = r.ReadInt32();
+                if (i == 0 ? parent != -1 : parent < 0 || parent >= i)
+                {
+                    throw new InvalidDataException($"node {nodeName} has a bad parent {parent}");
+                }
+
+                nodes[i] = new RoleNode(nodeName, parent, ReadVector(r), ReadQuaternion(r), ReadVector(r));
+            }
+
+            var meshes = new RoleMesh[Count(r, 0, MaxMeshes, "meshes")];
+            for (var i = 0; i < meshes.Length; i++)
+            {
+                meshes[i] = ReadMesh(r, nodes.Length);
+            }
+
+            var clips = new RoleClip[Count(r, 0, MaxClips, "clips")];
+            for (var i = 0; i < clips.Length; i++)
+            {
+                clips[i] = ReadClip(r);
+            }
+
+            return new RoleAsset { Name = name, DefaultState = defaultState, Nodes = nodes, Meshes = meshes, Clips = clips };
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("model file cut short");
+        }
+    }
+
+    private static void WriteMesh(BinaryWriter w, RoleMesh mesh)
+    {
+        w.Write(mesh.Name);
+        w.Write(mesh.Node);
+        w.Write(mesh.RootBone);
+        w.Write(mesh.BoneNames.Length);
+        for (var i = 0; i < mesh.BoneNames.Length; i++)
+        {
+            w.Write(mesh.BoneNames[i]);
+            var m = mesh.BindPoses[i];
+            for (var row = 0; row < 4; row++)
+            {
+                for (var col = 0; col < 4; col++)
+                {
+                    w.Write(m[row, col]);
+                }
+            }
+        }
+
+        w.Write(mesh.VertexCount);
+        for (var v = 0; v < mesh.VertexCount; v++)
+        {
+            WriteVector(w, mesh.Positions[v]);
+            WriteVector(w, mesh.Normals[v]);
+            w.Write(mesh.Colors, v * 4, 4);
+            w.Write(mesh.BoneIndices, v * 4, 4);
+            for (var k = 0; k < 4; k++)
+            {
+                w.Write(mesh.BoneWeights[(v * 4) + k]);
+            }
+        }
+
+        w.Write(mesh.Indices.Length);
+        foreach (var index in mesh.Indices)
+        {
+            w.Write(index);
+        }
+    }
+
+    private static RoleMesh ReadMesh(BinaryReader r, int nodeCount)
+    {
+        var name = r.ReadString();
+        var node = r.ReadInt32();
+        if (node < 0 || node >= nodeCount)
+        {
+            throw new InvalidDataException($"mesh {name} sits on a missing node {node}");
+        }
+
+        var rootBone = r.ReadString();
+        var boneCount = Count(r, 1, 255, "bones");
+        var boneNames = new string[boneCount];
+        var bindPoses = new Matrix4x4[boneCount];
+        for (var i = 0; i < boneCount; i++)
+        {
+            boneNames[i] = r.ReadString();
+            var m = default(Matrix4x4);
+            for (var row = 0; row < 4; row++)
+            {
+                for (var col = 0; col < 4; col++)
+                {
+                    m[row, col] = r.ReadSingle();
+                }
+            }
+
+            bindPoses[i] = m;
+        }
+
+        var vertexCount = Count(r, 1, MaxVertices, "vertices");
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new byte[vertexCount * 4];
+        var boneIndices = new byte[vertexCount * 4];
+        var weights = new float[vertexCount * 4];
+        for (var v = 0; v < vertexCount; v++)
+        {
+            positions[v] = ReadVector(r);
+            normals[v] = ReadVector(r);
+            r.BaseStream.ReadExactly(colors, v * 4, 4);
+            r.BaseStream.ReadExactly(boneIndices, v * 4, 4);
+            for (var k = 0; k < 4; k++)
+            {
+                if (boneIndices[(v * 4) + k] >= boneCount)
+                {
+                    throw new InvalidDataException($"mesh {name}: a vertex names bone {boneIndices[(v * 4) + k]} of {boneCount}");
+                }
+
+                weights[(v * 4) + k] = r.ReadSingle();
+            }
+        }
+
+        var indices = new ushort[Count(r, 3, MaxIndices, "indices")];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            indices[i] = r.ReadUInt16();
+            if (indices[i] >= vertexCount)
+            {
+                throw new InvalidDataException($"mesh {name}: index {indices[i]} past {vertexCount} vertices");
+            }
+        }
+
+        if (indices.Length % 3 != 0)
+        {
+            throw new InvalidDataException($"mesh {name}: indices do not make whole triangles");
+        }
+
+        return new RoleMesh
+        {
+            Name = name,
+            Node = node,
+            RootBone = rootBone,
+            BoneNames = boneNames,
+            BindPoses = bindPoses,
+            Positions = positions,
+            Normals = normals,
+            Colors = colors,
+            BoneIndices = boneIndices,
+            BoneWeights = weights,
+            Indices = indices,
+        };
+    }
+
+    private static RoleClip ReadClip(BinaryReader r)
+    {
+        var name = r.ReadString();
+        var length = r.ReadSingle();
+        if (!(length > 0) || float.IsInfinity(length))
+        {
+            throw new InvalidDataException($"clip {name} has no length");
+        }
+
+        var loop = r.ReadBoolean();
+        var next = r.ReadString();
+        var tracks = new RoleTrack[Count(r, 0, MaxNodes, "tracks")];
+        for (var t = 0; t < tracks.Length; t++)
+        {
+            var node = r.ReadString();
+            var keys = Count(r, 1, MaxKeys, "keys");
+            var hasPositions = r.ReadBoolean();
+            var times = new float[keys];
+            var rotations = new Quaternion[keys];
+            var positions = hasPositions ? new Vector3[keys] : null;
+            for (var k = 0; k < keys; k++)
+            {
+                times[k] = r.ReadSingle();
+                if (k > 0 && !(times[k] >= times[k - 1]))
+                {
+                    throw new InvalidDataException($"clip {name}: keys of {node} out of order");
+                }
+
+                rotations[k] = Quaternion.Normalize(ReadQuaternion(r));
+                if (positions is not null)
+                {
+                    positions[k] = ReadVector(r);
+                }
+            }
+
+            tracks[t] = new RoleTrack(node, times, rotations, positions);
+        }
+
+        return new RoleClip(name, length, loop, next, tracks);
+    }
+
+    private static int Count(BinaryReader r, int min, int max, string what)
+    {
+        var count = r.ReadInt32();
+        if (count < min || count > max)
+        {
+            throw new InvalidDataException($"{count} {what} (allowed {min} to {max})");
+        }
+
+        return count;
+    }
+
+    private static void WriteVector(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+
+    private static void WriteQuaternion(BinaryWriter w, Quaternion q)
+    {
+        w.Write(q.X);
+        w.Write(q.Y);
+        w.Write(q.Z);
+        w.Write(q.W);
+    }
+
+    private static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static Quaternion ReadQuaternion(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Zuva.Client.Avatar.Model;
+
+/// <summary>
+/// A skinned mesh of a role asset. The mesh object is the node at <see cref="Node"/>; its vertices
+/// are in that node's space at rest. Each vertex is weighted to up to four entries of
+/// <see cref="BoneNames"/>; <see cref="BindPoses"/> take a vertex from mesh space into the space of
+/// the matching bone at rest. Faces are counter-clockwise; colours are the surface colours, lit at
+/// draw time.
+/// </summary>
+public sealed class RoleMesh
+{
+    public required string Name { get; init; }
+
+    public required int Node { get; init; }
+
+    public required string RootBone { get; init; }
+
+    public required string[] BoneNames { get; init; }
+
+    public required Matrix4x4[] BindPoses { get; init; }
+
+    public required Vector3[] Positions { get; init; }
+
+    public required Vector3[] Normals { get; init; }
+
+    /// <summary>RGBA, four bytes a vertex.</summary>
+    public required byte[] Colors { get; init; }
+
+    /// <summary>Four bone indices a vertex.</summary>
+    public required byte[] BoneIndices { get; init; }
+
+    /// <summary>Four weights a vertex, summing to one.</summary>
+    public required float[] BoneWeights { get; init; }
+
+    public required ushort[] Indices { get; init; }
+
+    public int VertexCount => Positions.Length;
+}

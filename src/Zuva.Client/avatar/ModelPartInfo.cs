@@ -1,0 +1,32 @@
+using Pack;
+
+using Zuva.Client.Avatar.Model;
+
+namespace Zuva.Client.Avatar;
+
+/// <summary>One worn slot of a character: what is recorded in it, the prop that put it there and its mesh.</summary>
+public sealed class ModelPartInfo
+{
+    public BodyPartInfo PartInfo { get; set; } = new();
+
+    public ClientPropInfo? PropInfo { get; set; }
+
+    /// <summary>The slot's mesh in the scene, or none (empty slot, suit slot, not loaded yet).</summary>
+    public SkinnedMeshRenderer? Render { get; set; }
+
+    /// <summary>True when the slot was last set by a prop change or a reset to default.</summary>
+    public bool Change { get; set; }
+
+    /// <summary>Counts the requests made for this slot; a load answered for an older one is dropped.</summary>
+    internal int Generation { get; set; }
+
+    /// <summary>Destroys the mesh, keeping the record.</summary>
+    public void Dispose()
+    {
+        if (Render is { } render)
+        {
+            render.GameObject.Destroy();
+            Render = null;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+
+using Zuva.Client.Avatar.Model;
+
+namespace Zuva.Client.Tests.Avatar.Support;
+
+/// <summary>The committed character assets under assets/role, parsed once per test run.</summary>
+public static class RoleFiles
+{
+    private static readonly ConcurrentDictionary<string, RoleAsset?> Parsed = new(StringComparer.Ordinal);
+
+    public static string Folder { get; } = Path.Combine(FindRoot(), "assets", "role");
+
+    public static string RepoRoot => FindRoot();
+
+    /// <summary>The asset of that name, or none when no such file exists.</summary>
+    public static RoleAsset? Find(string name) => Parsed.GetOrAdd(name, n =>
+    {
+        var path = Path.Combine(Folder, n + RoleAssetFormat.Extension);
+        return File.Exists(path) ? RoleAssetFormat.Read(File.ReadAllBytes(path)) : null;
+    });
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Zuva.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("repository root not found");
+    }
+}
