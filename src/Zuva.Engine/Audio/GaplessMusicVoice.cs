@@ -42,6 +42,12 @@ internal sealed class GaplessMusicVoice : IAudioVoice
         _released = released;
     }
 
+    /// <summary>
+    /// True for MP3 data that records its encoder delay: only there does skipping the lead and tail
+    /// close the loop. Anything else is left to raylib's own music stream, untouched.
+    /// </summary>
+    public static bool Suits(AudioClip clip) => clip.FileType == ".mp3" && Mp3EncoderTag.Read(clip.Data) is not null;
+
     /// <summary>Decodes <paramref name="clip"/> on a worker and plays it through raylib.</summary>
     public static GaplessMusicVoice ForRaylib(AudioClip clip, Action<IAudioVoice> released) =>
         new(clip.Name, Task.Run(() => PcmDecoder.DecodeLoop(clip)), RaylibPcmStream.Open, released);

@@ -23,7 +23,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             // MP3 music that records its encoder delay is trimmed and fed by hand so that it loops
             // without a gap; anything else streams through raylib's own music decoder.
-            voice = clip.FileType == ".mp3" && Mp3EncoderTag.Read(clip.Data) is not null
+            voice = GaplessMusicVoice.Suits(clip)
                 ? GaplessMusicVoice.ForRaylib(clip, _released)
                 : RaylibMusicVoice.Create(clip, _released);
         }

@@ -12,6 +12,22 @@ public sealed class GaplessMusicVoiceTests
     private FakePcmStream? _stream;
     private bool _refuseStream;
 
+    public static TheoryData<string, AudioClip, bool> Clips => new()
+    {
+        { "tagged MP3", new AudioClip("a.mp3", LoopToneFixture.Bytes()), true },
+        { "tagged MP3, upper-case name", new AudioClip("A.MP3", LoopToneFixture.Bytes()), true },
+        { "MP3 without a tag", new AudioClip("b.mp3", [0xFF, 0xFB, 0x90, 0x44, .. new byte[400]]), false },
+        { "tagged data in another format's name", new AudioClip("c.ogg", LoopToneFixture.Bytes()), false },
+        { "empty", new AudioClip("d.mp3", []), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Only_tagged_MP3_music_is_trimmed_the_rest_streams_untouched(string what, AudioClip clip, bool gapless)
+    {
+        Assert.True(gapless == GaplessMusicVoice.Suits(clip), what);
+    }
+
     [Fact]
     public void Music_played_before_it_is_decoded_starts_when_the_samples_arrive()
     {
