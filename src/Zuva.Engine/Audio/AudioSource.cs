@@ -1,9 +1,11 @@
 namespace Zuva.Engine.Audio;
 
 /// <summary>
-/// A player of one clip at a time. A music source streams its clip; a sound source decodes it
-/// whole, and several sound sources can play one clip at once. A source keeps the last clip given
-/// to it. Made by <see cref="AudioSystem"/>, which pumps it every frame. Main thread only.
+/// A player of one clip at a time. A music source streams its clip: tagged MP3 music is decoded
+/// on a worker thread first, so that it loops without a gap, and is heard a frame or two after
+/// <see cref="Play"/>, reporting itself playing meanwhile. A sound source decodes its clip whole,
+/// and several sound sources can play one clip at once. A source keeps the last clip given to it.
+/// Made by <see cref="AudioSystem"/>, which pumps it every frame. Main thread only.
 /// </summary>
 public sealed class AudioSource
 {

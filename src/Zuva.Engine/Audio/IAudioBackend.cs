@@ -7,8 +7,9 @@ public interface IAudioBackend : IDisposable
     string Name { get; }
 
     /// <summary>
-    /// Makes <paramref name="clip"/> playable; <paramref name="streamed"/> decodes it while it plays
-    /// (music) instead of all at once (sounds). Null when the data cannot be decoded.
+    /// Makes <paramref name="clip"/> playable; <paramref name="streamed"/> feeds it to the device
+    /// through a stream (music, looping without a gap where the encoder recorded its delay) instead
+    /// of playing it as one decoded sound (sounds). Null when the data cannot be decoded.
     /// </summary>
     IAudioVoice? CreateVoice(AudioClip clip, bool streamed);
 }

@@ -21,7 +21,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         IAudioVoice? voice;
         if (streamed)
         {
-            voice = RaylibMusicVoice.Create(clip, _released);
+            // MP3 music that records its encoder delay is trimmed and fed by hand so that it loops
+            // without a gap; anything else streams through raylib's own music decoder.
+            voice = GaplessMusicVoice.Suits(clip)
+                ? GaplessMusicVoice.ForRaylib(clip, _released)
+                : RaylibMusicVoice.Create(clip, _released);
         }
         else
         {
