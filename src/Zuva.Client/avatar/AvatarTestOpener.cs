@@ -6,8 +6,10 @@ namespace Zuva.Client.Avatar;
 
 /// <summary>
 /// The development switch of the avatar test panel: waits until start-up has sent its version
-/// check (the Base package and the managers are there by then), opens the panel once, and goes.
-/// A release build refuses at once.
+/// check (the Base package and the managers are there by then), opens the test scene once, and
+/// goes. The scene gets a UI root of its own that takes over the screen, since the client's
+/// loading display and prompts would cover it; the client's screens stay where they were, no
+/// longer drawn. A release build refuses at once.
 /// </summary>
 public sealed class AvatarTestOpener : Component
 {
@@ -38,7 +40,9 @@ public sealed class AvatarTestOpener : Component
             return;
         }
 
-        Opened = AvatarTestLauncher.Open(host, stage);
+        var own = new UiStage(stage.Fonts);
+        host.Ui = own;
+        Opened = AvatarTestLauncher.Open(host, own);
         Log.DebugFormat("Avatar test panel opened={0}", Opened is not null);
         GameObject.Destroy();
     }

@@ -14,6 +14,7 @@ public sealed class AvatarTestOpenerTests
     {
         using var host = new HeadlessHost();
         var stage = new UiStage();
+        host.Ui = stage;
         UiStage? ready = null;
         var node = host.Root.CreateChild("Switch");
         var opener = node.AddComponent(new AvatarTestOpener(() => ready));
@@ -30,11 +31,15 @@ public sealed class AvatarTestOpenerTests
         {
             Assert.NotNull(opener.Opened);
             Assert.Single(host.Root.Children, c => c.Name == "AvatarTest");
+            var own = Assert.IsType<UiStage>(host.Ui); // its own root over the client's screens
+            Assert.NotSame(stage, own);
+            Assert.Contains(own.Children, c => c is TestPanel);
         }
         else
         {
             Assert.Null(opener.Opened);
             Assert.DoesNotContain(host.Root.Children, c => c.Name == "AvatarTest");
+            Assert.Same(stage, host.Ui);
         }
     }
 }
