@@ -1,7 +1,11 @@
 namespace Zuva.Client.Core;
 
-/// <summary>The client's command line: "--smoke" runs a few seconds and exits; "--screenshot-dir DIR" saves PNGs there; "--headless" runs without a window.</summary>
-public sealed record ClientArguments(bool Smoke, bool Headless, string? ScreenshotDirectory)
+/// <summary>
+/// The client's command line: "--smoke" runs a few seconds and exits; "--screenshot-dir DIR" saves
+/// PNGs there; "--headless" runs without a window; "--avatar-test" opens the avatar test panel
+/// after start-up (development builds only).
+/// </summary>
+public sealed record ClientArguments(bool Smoke, bool Headless, string? ScreenshotDirectory, bool AvatarTest = false)
 {
     /// <summary>Parses the arguments; unknown ones are reported in <paramref name="error"/>.</summary>
     public static ClientArguments? Parse(IReadOnlyList<string> args, out string? error)
@@ -10,6 +14,7 @@ public sealed record ClientArguments(bool Smoke, bool Headless, string? Screensh
         var smoke = false;
         var headless = false;
         string? screenshots = null;
+        var avatarTest = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -19,6 +24,9 @@ public sealed record ClientArguments(bool Smoke, bool Headless, string? Screensh
                     break;
                 case "--headless":
                     headless = true;
+                    break;
+                case "--avatar-test":
+                    avatarTest = true;
                     break;
                 case "--screenshot-dir":
                     if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
@@ -35,6 +43,6 @@ public sealed record ClientArguments(bool Smoke, bool Headless, string? Screensh
             }
         }
 
-        return new ClientArguments(smoke, headless, screenshots);
+        return new ClientArguments(smoke, headless, screenshots, avatarTest);
     }
 }

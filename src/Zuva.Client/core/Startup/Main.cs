@@ -126,6 +126,7 @@ public sealed partial class Main : Component
         };
         root.AddComponent(res);
         res.packageFailed = OnPackageFailed;
+        Avatar.AvatarSetup.Install(host, res, _stage.Tweens);
 
         EnginePreferences prefs = new(host.Preferences);
         AudioMgr audio = root.AddComponent(new AudioMgr(host.Audio, prefs));
