@@ -1,6 +1,7 @@
 using Zuva.Client.Core;
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Logging;
+using Zuva.Gui.Text;
 
 namespace Zuva.Client;
 
@@ -40,15 +41,16 @@ public static class Program
             var rootOpen = false;
             host.Root.CreateChild("Splash").AddComponent(new Splash(() =>
             {
-                // The empty root: the client's start-up will add its managers here.
+                // The root component carries every manager and runs start-up from here on.
                 host.Root.Name = "Main";
+                host.Root.AddComponent(new Main(new MainOptions { Fonts = arguments.Headless ? null : LoadFonts() }));
                 rootOpen = true;
             }));
 
-            SmokeRun? smoke = null;
+            StartupSmoke? smoke = null;
             if (arguments.Smoke)
             {
-                smoke = host.Root.CreateChild("Smoke").AddComponent(new SmokeRun(arguments.ScreenshotDirectory, () => rootOpen));
+                smoke = host.Root.CreateChild("Smoke").AddComponent(new StartupSmoke(arguments.ScreenshotDirectory, () => rootOpen));
             }
 
             try
@@ -74,5 +76,18 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static FontChain? LoadFonts()
+    {
+        try
+        {
+            return FontChain.FromSystem();
+        }
+        catch (FileNotFoundException ex)
+        {
+            EngineLog.Error(ex.Message);
+            return null;
+        }
     }
 }

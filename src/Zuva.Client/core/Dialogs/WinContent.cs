@@ -1,0 +1,121 @@
+using Pack;
+using Zuva.Client.Text;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Protocol;
+
+namespace Zuva.Client.Core;
+
+/// <summary>
+/// The text window: game rules, notices and descriptions. A text the caller already has is shown
+/// at once; every other is asked of the account service (action 1005) behind the wait mask.
+/// </summary>
+public sealed class WinContent : WinBase
+{
+    private const string RichTextKey = "1005";
+    private UiLabel? _frame;
+    private UiRichTextField? _labelText;
+
+    public override EnumPackageType pkgName => EnumPackageType.Base;
+
+    public override string resName => "WinContent";
+
+    public string ContentText => _labelText?.Text ?? string.Empty;
+
+    public string FrameIcon => _frame?.Icon ?? string.Empty;
+
+    public void OnServerHandle(EventContext context)
+    {
+        if (!Visible || context.data is not NetPackage package || package.ActionId != ActionType.RichText)
+        {
+            return;
+        }
+
+        Main.instance.ShowWait(false);
+        if (package.ErrorCode != 0)
+        {
+            Main.instance.ShowErrorTip(package.ErrorCode);
+            return;
+        }
+
+        RichTextResp resp = package.GetResponsePack<RichTextResp>();
+        SetText(resp.Text);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _frame = contentPane?.GetChild("frame") as UiLabel;
+        _labelText = (contentPane?.GetChild("viewContent") as UiComponent)?.GetChild("labelText") as UiRichTextField;
+        BtnClose?.SetClickHandler(_ => Close());
+        BlackBg?.SetClickHandler(_ => Close());
+    }
+
+    protected override void DoShowAnimation()
+    {
+        base.DoShowAnimation();
+        SetText(string.Empty);
+        EventMgr.instance.AddEventListener(RichTextKey, OnServerHandle);
+        switch (data)
+        {
+            case null:
+                return;
+            case RaceInfo race:
+                SetTitle("title_rule");
+                Main.instance.ShowWait(true);
+                Main.instance.services.SendRaceText(race.RaceId);
+                break;
+            case RoomInfo room:
+                SetTitle("title_rule");
+                int rule = room.GameType switch
+                {
+                    (int)EnumGameType.Zuva4 => (int)EnumContentType.RuleZV4,
+                    (int)EnumGameType.Zuva3 => (int)EnumContentType.RuleZV3,
+                    _ => -1,
+                };
+                if (rule < 0)
+                {
+                    Main.instance.ShowErrorTip(101);
+                    break;
+                }
+
+                Main.instance.ShowWait(true);
+                Main.instance.services.SendRichText(rule);
+                break;
+            case EnumContentType type:
+                SetTitle("title_description");
+                Main.instance.ShowWait(true);
+                Main.instance.services.SendRichText((int)type);
+                break;
+            case string text:
+                SetTitle("title_notice");
+                SetText(text);
+                break;
+            default:
+                Main.instance.ShowErrorTip(101);
+                break;
+        }
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        EventMgr.instance.RemoveEventListener(RichTextKey, OnServerHandle);
+    }
+
+    private void Close()
+    {
+        AudioMgr.instance?.PlaySoundButton();
+        WinMgr.instance.HideWindow(typeof(WinContent));
+    }
+
+    private void SetTitle(string item) => UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, item, UiUtil.ImageLang);
+
+    private void SetText(string text)
+    {
+        if (_labelText is not null)
+        {
+            _labelText.Text = text;
+        }
+    }
+}

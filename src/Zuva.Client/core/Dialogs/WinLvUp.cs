@@ -1,0 +1,55 @@
+using Pack;
+using Zuva.Client.Text;
+using Zuva.Gui.Kinds;
+
+namespace Zuva.Client.Core;
+
+/// <summary>Announces a new level with the rewards of that level.</summary>
+public sealed class WinLvUp : WinRewardResult
+{
+    private UiTextField? _labelLvUp;
+
+    public string LevelText => _labelLvUp?.Text ?? string.Empty;
+
+    /// <summary>Only while visible: the OK caption and the title image follow the language; the level line keeps its own.</summary>
+    public void LangChanged(EventContext? context)
+    {
+        if (Visible && isShowing)
+        {
+            SetImages();
+        }
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _labelLvUp = contentPane?.GetChild("labelLvUp") as UiTextField;
+    }
+
+    protected override void DoShowAnimation()
+    {
+        ShowBase();
+        if (data is UpLevelData level)
+        {
+            _paramList = new List<RewardInfo>(level.Rewards);
+            if (_listReward is not null)
+            {
+                _listReward.NumItems = _paramList.Count;
+            }
+
+            if (_labelLvUp is not null)
+            {
+                _labelLvUp.Text = LangFormat.Format(LangMgr.instance.current.UserLvUpHint, level.UpLv);
+            }
+        }
+
+        LangChanged(null);
+        EventMgr.instance.AddEventListener(nameof(EnumEventType.LangChanged), LangChanged);
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        EventMgr.instance.RemoveEventListener(nameof(EnumEventType.LangChanged), LangChanged);
+    }
+}

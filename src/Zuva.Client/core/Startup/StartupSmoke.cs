@@ -1,0 +1,122 @@
+using System.Collections;
+using Pack;
+using Zuva.Client.Text;
+using EnumLangType = Zuva.Client.Text.EnumLangType;
+using Zuva.Engine.Objects;
+using Zuva.Engine.Routines;
+
+namespace Zuva.Client.Core;
+
+/// <summary>
+/// The unattended desktop run: from the splash through start-up to the version check, with
+/// screenshots of the loading display, the version-check outcome, a confirm box, a tip and the
+/// reward window in Chinese and in English. <see cref="Failed"/> makes the entry point exit with an error.
+/// </summary>
+public sealed class StartupSmoke : Component
+{
+    private readonly string? _screenshotDirectory;
+    private readonly Func<bool> _rootOpen;
+    private int _pending;
+
+    public StartupSmoke(string? screenshotDirectory, Func<bool> rootOpen)
+    {
+        _screenshotDirectory = screenshotDirectory;
+        _rootOpen = rootOpen;
+    }
+
+    public bool Failed { get; private set; }
+
+    protected override void Start() => StartRoutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return new WaitSeconds(1.0);
+        Capture("01-splash.png");
+        yield return new WaitUntil(_rootOpen);
+        yield return new WaitUntil(() => SceneMgr.instance is { IsLoadingShown: true });
+        yield return null;
+        Capture("02-loading.png");
+
+        double deadline = Host!.Time + 20;
+        yield return new WaitUntil(() => Main.instance.versionCheckSent || Host!.Time > deadline);
+        if (!Main.instance.versionCheckSent)
+        {
+            Fail("start-up did not reach the version check");
+            yield break;
+        }
+
+        Log.DebugFormat("Smoke: version check sent");
+        deadline = Host!.Time + 15;
+        yield return new WaitUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() || SceneMgr.instance.current is not null || Host!.Time > deadline);
+        yield return new WaitSeconds(0.5);
+        Capture("03-version-check.png");
+
+        // Prompts and the reward window lie below the loading display, which stays up until a
+        // login scene has loaded; take it down so they can be seen.
+        SceneMgr.instance.HideLoading();
+
+        foreach (EnumLangType lang in new[] { EnumLangType.Chinese, EnumLangType.English })
+        {
+            LangMgr.instance.Change(lang, false, true);
+            WinMgr.instance.HideWindow<WinConfirmBox>();
+            WinMgr.instance.HideWindow<WinRewardResult>();
+            yield return new WaitSeconds(0.3);
+            string suffix = lang == EnumLangType.Chinese ? "zh" : "en";
+
+            Main.instance.ShowConfirm(LangMgr.instance.current.QuitWarming, _ => { }, _ => { }, null);
+            yield return new WaitSeconds(0.5);
+            Capture($"04-confirm-{suffix}.png");
+            WinMgr.instance.HideWindow<WinConfirmBox>();
+
+            Main.instance.ShowTip(LangMgr.instance.current.Get(105));
+            yield return new WaitSeconds(0.6);
+            Capture($"05-tip-{suffix}.png");
+            yield return new WaitSeconds(2.0);
+
+            WinRewardResult.ShowRewards(new List<RewardInfo>
+            {
+                new() { Type = (int)EnumPropType.Gold, Num = 500 },
+                new() { Type = (int)EnumPropType.Diamond, Num = 20 },
+                new() { Type = 201, Num = 1 },
+            });
+            Main.instance.ShowBarrage(new Smallhorn { Time = "12:00", SendName = "[color=#FF0000]A[/color]", Content = "hi" });
+            yield return new WaitSeconds(0.8);
+            Capture($"06-reward-{suffix}.png");
+        }
+
+        yield return new WaitUntil(() => _pending == 0);
+        yield return null;
+        Host!.Quit();
+    }
+
+    private void Fail(string reason)
+    {
+        Failed = true;
+        Log.ErrorFormat("Smoke failed: {0}", reason);
+        Host!.Quit();
+    }
+
+    private void Capture(string fileName)
+    {
+        if (_screenshotDirectory is null || Host is not { CanDraw: true } host)
+        {
+            return;
+        }
+
+        string path = Path.Combine(_screenshotDirectory, fileName);
+        _pending++;
+        host.RequestScreenshot(path, written =>
+        {
+            _pending--;
+            if (written)
+            {
+                Log.DebugFormat("Screenshot saved: {0}", path);
+            }
+            else
+            {
+                Failed = true;
+                Log.ErrorFormat("Screenshot failed: {0}", path);
+            }
+        });
+    }
+}

@@ -1,0 +1,34 @@
+namespace Zuva.Client.Tests.Core.Support;
+
+/// <summary>Where the repository's assets and the client's built bundles are, seen from the test's output folder.</summary>
+public static class CorePaths
+{
+    public static string RepoRoot
+    {
+        get
+        {
+            DirectoryInfo? dir = new(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Zuva.slnx")))
+            {
+                dir = dir.Parent;
+            }
+
+            return dir?.FullName ?? throw new DirectoryNotFoundException("repository root not found");
+        }
+    }
+
+    public static string Assets => Path.Combine(RepoRoot, "assets");
+
+    /// <summary>The client's StreamingAssets folder of the same build configuration as the tests.</summary>
+    public static string BuiltStreamingAssets
+    {
+        get
+        {
+            // .../tests/Zuva.Client.Tests/bin/<Configuration>/net10.0/
+            DirectoryInfo output = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = output.Name;
+            string configuration = output.Parent!.Name;
+            return Path.Combine(RepoRoot, "src", "Zuva.Client", "bin", configuration, framework, "StreamingAssets");
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Zuva.Client.Core;
+
+namespace Zuva.Client.Tests.Core.Win;
+
+/// <summary>A plain Frame-layer window on a Base component, counting its hooks.</summary>
+public class WinProbe : WinBase
+{
+    public static List<string> Events { get; } = new();
+
+    public override EnumPackageType pkgName => EnumPackageType.Base;
+
+    public override string resName => "FullBlack";
+
+    public object? FirstData { get; private set; }
+
+    public int Inits { get; private set; }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        Inits++;
+        Events.Add(GetType().Name + ".OnInit");
+    }
+
+    protected override void DoShowAnimation()
+    {
+        Events.Add(GetType().Name + ".DoShowAnimation");
+        FirstData ??= data;
+        base.DoShowAnimation();
+    }
+
+    protected override void OnShown() => Events.Add(GetType().Name + ".OnShown");
+
+    protected override void OnHide() => Events.Add(GetType().Name + ".OnHide");
+}
+
+public sealed class WinProbeB : WinProbe
+{
+}
+
+public sealed class WinProbeC : WinProbe
+{
+}
+
+/// <summary>A window that holds back its completion until the test says it is ready.</summary>
+public sealed class WinSlow : WinProbe
+{
+    protected override void DoShowAnimation()
+    {
+        base.DoShowAnimation();
+        CustomFinish = false;
+    }
+}
+
+/// <summary>A scene-layer window.</summary>
+public sealed class WinSceneProbe : WinProbe
+{
+    public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
+}
+
+/// <summary>A window whose content does not exist.</summary>
+public sealed class WinMissing : WinBase
+{
+    public override EnumPackageType pkgName => EnumPackageType.Base;
+
+    public override string resName => "NoSuchComponent";
+}

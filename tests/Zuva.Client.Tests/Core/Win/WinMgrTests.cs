@@ -1,0 +1,184 @@
+using Zuva.Client.Core;
+using Zuva.Client.Tests.Core.Support;
+using Zuva.Client.Tests.Support;
+using Zuva.Gui.Core;
+
+namespace Zuva.Client.Tests.Core.Win;
+
+[Collection(LogCollection.Name)]
+public sealed class WinMgrTests : IDisposable
+{
+    private readonly CoreWorld _world = new();
+    private readonly WinMgr _win;
+
+    public WinMgrTests()
+    {
+        _world.StartUp();
+        _world.Step(2);
+        _win = WinMgr.instance;
+        WinProbe.Events.Clear();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>Runs exactly the window manager's step, so each call is one frame's command.</summary>
+    private void Frame() => _win.OnUpdate();
+
+    [Fact]
+    public void Show_and_hide_queued_together_build_in_one_frame_and_destroy_in_the_next()
+    {
+        List<WinBase> done = new();
+        _win.ShowWindow<WinProbe>("p", true, done.Add);
+        _win.HideWindow<WinProbe>();
+        Assert.Null(_win.GetWindow<WinProbe>()); // queued: not there yet
+        Assert.False(_win.IsShowing<WinProbe>());
+
+        Frame();
+        WinProbe window = _win.GetWindow<WinProbe>()!;
+        Assert.Same(window, Assert.Single(done));
+        Assert.Equal(new[] { "WinProbe.OnInit", "WinProbe.DoShowAnimation", "WinProbe.OnShown" }, WinProbe.Events);
+
+        Frame();
+        Assert.Null(_win.GetWindow<WinProbe>());
+        Assert.True(window.IsDisposed);
+        Assert.Equal("WinProbe.OnHide", WinProbe.Events[^1]);
+    }
+
+    [Fact]
+    public void A_hide_before_a_show_of_a_window_on_screen_makes_a_new_window()
+    {
+        _win.ShowWindow<WinProbe>();
+        Frame();
+        WinProbe first = _win.GetWindow<WinProbe>()!;
+
+        _win.HideWindow<WinProbe>();
+        _win.ShowWindow<WinProbe>();
+        Frame();
+        Frame();
+        WinProbe second = _win.GetWindow<WinProbe>()!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDisposed);
+        Assert.Equal(1, second.Inits);
+        Assert.Equal(2, WinProbe.Events.Count(e => e == "WinProbe.OnInit"));
+    }
+
+    [Fact]
+    public void A_second_show_keeps_what_the_first_built_and_calls_both_completions()
+    {
+        List<WinBase> done = new();
+        _win.ShowWindow<WinProbe>("first", true, done.Add);
+        _win.ShowWindow<WinProbe>("second", true, done.Add);
+        Frame();
+        Frame();
+        WinProbe window = _win.GetWindow<WinProbe>()!;
+        Assert.Equal("first", window.FirstData);
+        Assert.Equal("second", window.data);
+        Assert.Equal(2, done.Count);
+        Assert.Single(WinProbe.Events, e => e == "WinProbe.DoShowAnimation");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_scene_change_hides_n_windows_in_n_frames_before_the_next_command(int open)
+    {
+        Type[] types = [typeof(WinProbe), typeof(WinProbeB), typeof(WinProbeC)];
+        for (int i = 0; i < open; i++)
+        {
+            _win.ShowWindow(types[i], null, true, null);
+            Frame();
+        }
+
+        _win.HideWindows();
+        _win.ShowWindow<WinSceneProbe>();
+        for (int i = 0; i < open; i++)
+        {
+            Assert.Null(_win.GetWindow<WinSceneProbe>());
+            Assert.NotNull(_win.GetWindow(types[i]));
+            Frame();
+            Assert.Null(_win.GetWindow(types[i]));
+        }
+
+        Frame();
+        Assert.NotNull(_win.GetWindow<WinSceneProbe>());
+    }
+
+    [Fact]
+    public void A_held_back_completion_comes_when_ready_and_never_after_a_hide()
+    {
+        List<WinBase> done = new();
+        _win.ShowWindow<WinSlow>(null, true, done.Add);
+        _world.Step(3);
+        WinSlow slow = _win.GetWindow<WinSlow>()!;
+        Assert.Empty(done);
+        slow.CustomFinish = true;
+        _world.Step();
+        Assert.Same(slow, Assert.Single(done));
+
+        done.Clear();
+        _win.HideWindow<WinSlow>();
+        _world.Step();
+        _win.ShowWindow<WinSlow>(null, true, done.Add);
+        _world.Step(2);
+        _win.HideWindow<WinSlow>();
+        _world.Step(2);
+        Assert.Null(_win.GetWindow<WinSlow>());
+        Assert.Empty(done);
+    }
+
+    [Fact]
+    public void A_registered_window_made_invisible_is_not_showing()
+    {
+        _win.ShowWindow<WinProbe>();
+        Frame();
+        Assert.True(_win.IsShowing<WinProbe>());
+        _win.GetWindow<WinProbe>()!.Visible = false;
+        Assert.False(_win.IsShowing<WinProbe>());
+        Assert.NotNull(_win.GetWindow<WinProbe>());
+    }
+
+    [Fact]
+    public void Layers_decide_what_covers_what_whatever_the_order_shown()
+    {
+        _win.ShowWindow<WinConfirmBoxTop>(new WinConfirmBox.ParamData("q", "", _ => { }, "", null, null));
+        _win.ShowWindow<WinNetworkBox>("lost");
+        _win.ShowWindow<WinConfirmBox>(new WinConfirmBox.ParamData("c", "", _ => { }, "", null, null));
+        _win.ShowWindow<WinProbe>();
+        _win.ShowWindow<WinSceneProbe>();
+        for (int i = 0; i < 5; i++)
+        {
+            Frame();
+        }
+
+        List<Type> order = _world.Stage.Children.OfType<WinBase>().Select(w => w.GetType()).ToList();
+        Assert.Equal(new[] { typeof(WinSceneProbe), typeof(WinProbe), typeof(WinConfirmBox), typeof(WinNetworkBox), typeof(WinConfirmBoxTop) }, order);
+        Assert.Equal(new[] { 0, 1, 3, 4, 5 }, _world.Stage.Children.OfType<WinBase>().Select(w => w.SortingOrder));
+    }
+
+    [Fact]
+    public void Within_a_layer_the_window_brought_to_front_last_is_on_top()
+    {
+        _win.ShowWindow<WinProbe>();
+        _win.ShowWindow<WinProbeB>();
+        _win.ShowWindow<WinProbe>(); // shown again: comes to the front only
+        Frame();
+        Frame();
+        Frame();
+        List<UiObject> frames = _world.Stage.Children.Where(c => c is WinProbe).ToList();
+        Assert.IsType<WinProbe>(frames[^1]);
+        Assert.Single(WinProbe.Events, e => e == "WinProbe.OnInit");
+    }
+
+    [Fact]
+    public void Hiding_an_unregistered_window_and_a_missing_content_do_nothing_harmful()
+    {
+        using LogCapture log = new();
+        _win.HideWindow<WinProbe>();
+        _win.ShowWindow<WinMissing>();
+        Frame();
+        Frame();
+        Assert.Null(_win.GetWindow<WinMissing>());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("NoSuchComponent", StringComparison.Ordinal));
+        _win.BringToFront(new UiComponent()); // not a window: nothing moves
+    }
+}
