@@ -1,0 +1,29 @@
+using Zuva.Engine.Platform;
+using Zuva.Engine.Preferences;
+
+namespace Zuva.Client.Platform;
+
+/// <summary>The services of the desktop builds, where the manager answers without any outside service.</summary>
+public static class DesktopSdkServices
+{
+    /// <summary>
+    /// The desktop set for <paramref name="platform"/> (the host's). The guest id is worked out on the
+    /// first guest login from the machine's identifier and <paramref name="preferences"/>;
+    /// <paramref name="guestIdOverride"/> (or the environment's) replaces it for development.
+    /// </summary>
+    public static SdkServices Create(PlatformKind platform, PreferenceStore preferences, string? guestIdOverride = null)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        string? deviceId = null;
+        return new SdkServices
+        {
+            Platform = platform,
+            Social = new DesktopSocialLoginService(),
+            AppleSignIn = new DesktopAppleSignInService(),
+            Ads = new DesktopRewardedAdService(),
+            Purchases = new DesktopPurchaseService(),
+            Attribution = new DesktopAttributionService(),
+            DeviceId = () => deviceId ??= DeviceId.ForThisMachine(preferences, guestIdOverride),
+        };
+    }
+}
