@@ -1,7 +1,8 @@
 namespace Zuva.ArtGen;
 
 /// <summary>
-/// Draws the flat images of the Loading and Base UI packages into assets/ui. Run by hand from the
+/// Draws the flat images of the Loading and Base UI packages into assets/ui and synthesises the
+/// sounds into assets/audio. Run by hand from the
 /// repository root (dotnet run --project tools/Zuva.ArtGen); the output is committed.
 /// </summary>
 public static class Program
@@ -19,7 +20,8 @@ public static class Program
         using Painter painter = new();
         BaseArt.Draw(painter, Path.Combine(ui, "Base"));
         LoadingArt.Draw(painter, Path.Combine(ui, "Loading"));
-        Console.WriteLine($"artgen: {painter.Written} images written");
+        int sounds = SoundArt.Draw(Path.Combine(root, "assets", "audio"));
+        Console.WriteLine($"artgen: {painter.Written} images and {sounds} sounds written");
         return 0;
     }
 }

@@ -59,6 +59,13 @@ public sealed class EngineResBackend : IResBackend
             return null;
         }
 
-        return folder == "audio" ? new AudioClip(name, bytes) : bytes;
+        return folder == "audio" ? new AudioClip(IsWave(bytes) ? Path.ChangeExtension(name, ".wav") : name, bytes) : bytes;
     }
+
+    /// <summary>
+    /// Clips keep the names the client asks for ("bg_main.mp3") whatever their encoding; a WAV file
+    /// is recognised by its header so that it is decoded as one.
+    /// </summary>
+    internal static bool IsWave(byte[] bytes) =>
+        bytes.Length >= 12 && bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) && bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8);
 }

@@ -1,0 +1,139 @@
+using System.IO.Compression;
+using Zuva.Client.Core;
+using Zuva.Client.Tests.Core.Support;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
+using Zuva.Gui.Packages;
+
+namespace Zuva.Client.Tests.Core.Res;
+
+/// <summary>Every package item, child, image and sound that the core names exists in the bundles the build makes.</summary>
+[Collection(Zuva.Client.Tests.Support.LogCollection.Name)]
+public sealed class BuiltBundlesTests
+{
+    private static readonly string BundleRoot = Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle");
+    private readonly Lazy<PackageRegistry> Registry = new(() =>
+    {
+        // Lists are built through the stage's registry, so the packages live on a stage of their own.
+        PackageRegistry registry = new UiStage().Packages;
+        foreach (string name in new[] { "loading", "base" })
+        {
+            registry.AddPackage(new ZipPackageSource(File.ReadAllBytes(Path.Combine(BundleRoot, "ui", name + ".ab")), name + ".ab"));
+        }
+
+        return registry;
+    });
+
+    public static TheoryData<string, string, string[]> Components => new()
+    {
+        { "Loading", "ComLoading", ["ProgressBar"] },
+        { "Base", "WinConfirmBox", ["frame", "LabelText", "BtnEnter1", "BtnEnter2", "BtnCancel", "BtnClose", "BlackBg"] },
+        { "Base", "WinContent", ["frame", "viewContent", "BtnClose", "BlackBg"] },
+        { "Base", "WinRewardResult", ["loaderTitle", "btnEnter", "listReward"] },
+        { "Base", "WinRewardTltie", ["loaderTitle", "btnEnter", "loaderIcon", "labelName", "labelTask"] },
+        { "Base", "WinLvUp", ["loaderTitle", "btnEnter", "listReward", "labelLvUp"] },
+        { "Base", "ItemRewardResult", ["loaderIcon", "labelNum", "labelName"] },
+        { "Base", "ItemTip", ["LabelText"] },
+        { "Base", "ItemBarrage", [] },
+        { "Base", "WindowModalWaiting", [] },
+        { "Base", "GlobalModalWaiting", [] },
+        { "Base", "UserItemHead", ["LoaderIcon", "LoaderHeadLv"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Components))]
+    public void Components_hold_the_children_the_code_finds(string package, string item, string[] children)
+    {
+        _ = Registry.Value;
+        UiComponent component = Assert.IsAssignableFrom<UiComponent>(Registry.Value.CreateObject(package, item));
+        foreach (string child in children)
+        {
+            Assert.True(component.GetChild(child) is not null, $"{item} has no child {child}");
+        }
+    }
+
+    [Fact]
+    public void Children_have_the_kinds_the_code_casts_them_to()
+    {
+        UiComponent box = (UiComponent)Registry.Value.CreateObject("Base", "WinConfirmBox")!;
+        Assert.IsType<UiLabel>(box.GetChild("frame"));
+        Assert.IsType<UiRichTextField>(box.GetChild("LabelText"));
+        Assert.All(new[] { "BtnEnter1", "BtnEnter2", "BtnCancel", "BtnClose" }, b => Assert.IsType<UiButton>(box.GetChild(b)));
+        UiComponent content = (UiComponent)Registry.Value.CreateObject("Base", "WinContent")!;
+        Assert.IsType<UiRichTextField>(((UiComponent)content.GetChild("viewContent")!).GetChild("labelText"));
+        UiComponent reward = (UiComponent)Registry.Value.CreateObject("Base", "WinRewardResult")!;
+        Assert.Equal("ui://Base/ItemRewardResult", ((UiList)reward.GetChild("listReward")!).DefaultItem);
+        Assert.IsType<UiProgressBar>(((UiComponent)Registry.Value.CreateObject("Loading", "ComLoading")!).GetChild("ProgressBar"));
+        Assert.IsAssignableFrom<UiButton>(Registry.Value.CreateObject("Base", "ItemBarrage"));
+        Assert.NotNull(((UiComponent)Registry.Value.CreateObject("Base", "ItemTip")!).GetTransition("InOut"));
+        Assert.Equal(4, ((UiComponent)Registry.Value.CreateObject("Base", "ScrollPaneHeader")!).GetController("StatusCtrl")!.PageCount);
+        Assert.Equal(5, ((UiComponent)Registry.Value.CreateObject("Base", "ScrollPaneFooter")!).GetController("StatusCtrl")!.PageCount);
+    }
+
+    [Theory]
+    [InlineData("text_confirm")]
+    [InlineData("text_cancel")]
+    [InlineData("btn_continue")]
+    [InlineData("btn_giveup")]
+    [InlineData("btn_appointment")]
+    [InlineData("btn_exit")]
+    [InlineData("title_notice2")]
+    [InlineData("title_rule")]
+    [InlineData("title_description")]
+    [InlineData("title_notice")]
+    [InlineData("title_congrcdulcdions")]
+    public void Caption_images_exist_in_both_languages(string item)
+    {
+        Assert.NotEqual("", Registry.Value.GetItemUrl("Base", item + "_1"));
+        Assert.NotEqual("", Registry.Value.GetItemUrl("Base", item + "_2"));
+    }
+
+    [Fact]
+    public void Every_icon_the_folding_can_name_and_every_custom_item_exist()
+    {
+        int[] props = [1, 2, 3, 4, 12, 101, 198, 199, 201, 298, 299, 301, 398, 399, 401, 498, 499, 501, 601, 901, 905, 8101, 8104, 8201, 8204];
+        foreach (int prop in props)
+        {
+            string item = PropIcons.IconItem(prop)!;
+            Assert.True(Registry.Value.GetItemUrl("Base", item) != "", $"no {item} for prop {prop}");
+        }
+
+        foreach (Type type in BaseComponents.Classes)
+        {
+            Assert.True(Registry.Value.GetItem("Base", type.Name) is not null, $"no Base item {type.Name}");
+        }
+    }
+
+    [Fact]
+    public void Every_sound_has_its_bundle_with_the_asset_of_its_name()
+    {
+        List<string> files = new();
+        foreach (EnumAudioType type in Enum.GetValues<EnumAudioType>())
+        {
+            string name = type.ToString();
+            if (name.StartsWith("zv_", StringComparison.Ordinal))
+            {
+                files.Add(SoundNames.SoundFile(name, 1, 0));
+                files.Add(SoundNames.SoundFile(name, 2, 0));
+            }
+            else
+            {
+                files.Add(SoundNames.MusicFile(type));
+            }
+        }
+
+        foreach (string file in files)
+        {
+            string bundle = Path.Combine(BundleRoot, "audio", file + ".ab");
+            Assert.True(File.Exists(bundle), "missing " + bundle);
+            using ZipArchive zip = ZipFile.OpenRead(bundle);
+            ZipArchiveEntry entry = Assert.Single(zip.Entries);
+            Assert.Equal(file, entry.FullName);
+            using Stream stream = entry.Open();
+            byte[] head = new byte[12];
+            stream.ReadExactly(head);
+            Assert.True(EngineResBackend.IsWave(head), file + " is not a sound the client can decode");
+        }
+    }
+}
