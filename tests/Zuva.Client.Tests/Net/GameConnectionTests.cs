@@ -41,10 +41,10 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task AReplyAfterItsTimeOutArrivesFirstAs202ThenAsAPush()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.5));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1));
         ClientRoad.Login(rig, _server, "device-late");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
-        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromSeconds(1.2));
+        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromSeconds(2));
 
         rig.Mode.SendLoginInfo();
         rig.RunUntil(() => log.Events.Count == 2, "the time-out and the late reply");
@@ -54,6 +54,22 @@ public sealed class GameConnectionTests : IAsyncLifetime
         Assert.Equal(packages[0].MsgId, packages[1].MsgId);
         Assert.NotSame(packages[0], packages[1]);
         Assert.Equal(0, rig.Net.socket!.PendingCount);
+    }
+
+    [Fact]
+    public async Task AgesAreNotTakenFromTheWallClock()
+    {
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5));
+        ClientRoad.Login(rig, _server, "device-clock");
+        var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
+        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromMilliseconds(300));
+
+        // As if the wall clock had jumped an hour ahead between making the request and sending it.
+        var package = new NetPackage(ActionType.GetLoginInfo, NetPackage.NextMsgId) { SendTime = DateTime.Now.AddHours(-1) };
+        rig.Net.socket!.Send(package.EncodePackage(null), package);
+        rig.RunUntil(() => log.Events.Count > 0, "the reply");
+
+        Assert.Equal(0, Assert.Single(log.Packages(ActionType.GetLoginInfo)).ErrorCode);
     }
 
     [Fact]
@@ -76,7 +92,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task AReplyNamingAnotherMessageNumberIsAPushAndTheRequestTimesOut()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.5));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1));
         ClientRoad.Login(rig, _server, "device-msgid");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
         await _server.Control.ScriptWrongHeadAsync(ActionType.GetLoginInfo, headMsgId: 5);
@@ -100,6 +116,10 @@ public sealed class GameConnectionTests : IAsyncLifetime
         rig.RunFor(TimeSpan.FromSeconds(1.5));
         Assert.True(rig.Net.connected);
         Assert.Empty(log.Events);
+        var beats = (await _server.Control.GetLogAsync()).Where(e => e.Action == ActionType.Heartbeat).ToList();
+        Assert.True(beats.Count >= 2);
+        Assert.All(beats, b => Assert.Equal(("socket", 0), (b.Channel, b.BodyBytes)));
+        Assert.Equal(beats.Count, beats.Select(b => b.MsgId).Where(id => id > 0).Distinct().Count());
 
         await _server.Control.SetHeartbeatRepliesAsync(false);
         await _server.Control.ScriptNoReplyAsync(ActionType.GetLoginInfo);
@@ -188,7 +208,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task CloseSocketPostsNothingAndDropsWhatIsPendingAndWhatArrivesLate()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.3));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1));
         ClientRoad.Login(rig, _server, "device-quiet");
         var log = new BusLog(rig.Bus, Connected, Closed, BusLog.Key(ActionType.GetLoginInfo));
         await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromMilliseconds(300));
@@ -196,7 +216,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
         rig.Mode.SendLoginInfo();
         rig.Net.CloseSocket("leaving");
         rig.Mode.SendLoginInfo();
-        rig.RunFor(TimeSpan.FromSeconds(1));
+        rig.RunFor(TimeSpan.FromSeconds(1.5));
 
         Assert.Empty(log.Events);
         Assert.False(rig.Net.connected);

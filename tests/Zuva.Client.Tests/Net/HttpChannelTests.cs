@@ -53,7 +53,7 @@ public sealed class HttpChannelTests : IAsyncLifetime
     [InlineData(Failure.OverCap)]
     public async Task AFailedExchangeGives202Once(Failure failure)
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.5) with { MaxHttpReplyBytes = failure == Failure.OverCap ? 8 : 1 << 20 });
+        using var rig = new NetRig(NetRig.Fast(httpTimeoutSeconds: 0.5) with { MaxHttpReplyBytes = failure == Failure.OverCap ? 8 : 1 << 20 });
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.VersionCheck));
         rig.Net.SetServer(_server.VersionCheckAddress);
         ReplyScript? script = failure switch

@@ -35,11 +35,11 @@ public sealed class NetRig : IDisposable
     public ModeMgr Mode { get; }
 
     /// <summary>Options with times short enough for tests.</summary>
-    public static NetOptions Fast(double requestTimeoutSeconds = 1, double heartbeatSeconds = 0.2) => new()
+    public static NetOptions Fast(double requestTimeoutSeconds = 1, double heartbeatSeconds = 0.2, double httpTimeoutSeconds = 5) => new()
     {
         RequestTimeout = TimeSpan.FromSeconds(requestTimeoutSeconds),
         HeartbeatInterval = TimeSpan.FromSeconds(heartbeatSeconds),
-        HttpTimeout = TimeSpan.FromSeconds(requestTimeoutSeconds),
+        HttpTimeout = TimeSpan.FromSeconds(httpTimeoutSeconds),
     };
 
     /// <summary>One frame: the bus delivers, then the network manager's step.</summary>
