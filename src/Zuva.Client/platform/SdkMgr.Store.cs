@@ -116,8 +116,8 @@ public sealed partial class SdkMgr : IStoreListener
 
     /// <summary>
     /// Confirms the pending purchase of <c>ProductId</c> to the store, which consumes it, and keeps the
-    /// action (none included) for later reports. Does nothing before the store is ready or for a product it
-    /// does not know; never answers by itself.
+    /// action (none included) for later reports, unless a newer order still waits for its report. Does
+    /// nothing before the store is ready or for a product it does not know; never answers by itself.
     /// </summary>
     public void FinishOrder(SdkFinishOrderReq req, Action<SdkPaymentResp>? action = null)
     {
@@ -130,7 +130,17 @@ public sealed partial class SdkMgr : IStoreListener
         }
 
         Log.DebugFormat("SdkMgr:FinishOrder Product={0}", product.Id);
-        KeepListener(action);
+        if (_actionPaymentIsOrder && _paymentReq is not null)
+        {
+            // The server granted an earlier order while a newer one waits for its store report: replacing
+            // the newer order's action would leave its buyer without an answer.
+            Log.DebugFormat("SdkMgr:FinishOrder keeps the action of order {0}", _paymentReq.OrderId);
+        }
+        else
+        {
+            KeepListener(action);
+        }
+
         _storeController.ConfirmPendingPurchase(product);
     }
 

@@ -48,7 +48,7 @@ public sealed partial class SdkMgr : Component
     }
 
     /// <summary>The manager, set when it is added to the root object.</summary>
-    public static SdkMgr? instance { get; private set; }
+    public static SdkMgr instance { get; private set; } = null!;
 
     /// <summary>Whether the Apple sign-in may be offered: false except on iPhone, where the service answers.</summary>
     public bool signInWithAppleEnable { get; private set; }
@@ -200,7 +200,7 @@ public sealed partial class SdkMgr : Component
     {
         if (ReferenceEquals(instance, this))
         {
-            instance = null;
+            instance = null!;
         }
     }
 

@@ -166,6 +166,22 @@ public sealed class SdkMgrStoreTests
     }
 
     [Fact]
+    public void Finishing_an_older_order_leaves_the_action_of_a_newer_order_waiting_for_its_report()
+    {
+        _fx.StartStore("p1", "p2");
+        var replies = new List<string>();
+        _fx.Mgr.Payment(Order("p1", 70), r => replies.Add($"A {r.Receipt}"));
+        _fx.Store.Deliver("p1", "rA");
+        _fx.Mgr.Payment(Order("p2", 71), r => replies.Add($"B {r.Receipt}"));
+
+        _fx.Mgr.FinishOrder(new SdkFinishOrderReq { Retail = 4, ProductId = "p1" });
+        _fx.Store.Deliver("p2", "rB");
+
+        Assert.Equal(["p1"], _fx.Store.Confirmed);
+        Assert.Equal(["A rA", "B rB"], replies);
+    }
+
+    [Fact]
     public void Check_and_finish_before_the_store_is_ready_do_nothing()
     {
         var replies = new List<SdkPaymentResp>();
