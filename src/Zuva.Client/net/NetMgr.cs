@@ -176,26 +176,10 @@ public sealed class NetMgr : Component
     /// <summary>The per-frame step: fails game-server requests that waited too long.</summary>
     public void Step() => _socket?.ProcessTimeOut();
 
-    /// <summary>Closes the connection as the application quits.</summary>
+    /// <summary>Closes the connection as the application quits (the root component calls it through start-up's services).</summary>
     public void OnApplicationQuit() => CloseSocket("OnApplicationQuit");
 
-    protected override void Awake()
-    {
-        if (Host is { } host)
-        {
-            host.Platform.Quitting += OnApplicationQuit;
-        }
-    }
-
     protected override void Update(float deltaSeconds) => Step();
-
-    protected override void OnDestroy()
-    {
-        if (Host is { } host)
-        {
-            host.Platform.Quitting -= OnApplicationQuit;
-        }
-    }
 
     private void SendHttp(int actionId, IMessage? request)
     {
