@@ -292,7 +292,7 @@ public static partial class ZVLogic
                 WriteRuns(s, v);
             }
 
-            WriteSets(s, v);
+            WriteSets(v);
         }
 
         private void WriteRuns(int s, int v)
@@ -452,9 +452,8 @@ public static partial class ZVLogic
             }
         }
 
-        private void WriteSets(int s, int v)
+        private void WriteSets(int v)
         {
-            _ = s;
             int signature = 0;
             bool small = true;
             for (int t = 1; t <= 4; t++)

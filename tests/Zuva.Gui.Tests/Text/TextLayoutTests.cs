@@ -99,6 +99,23 @@ public class TextLayoutTests
         Assert.Equal(before + 1, atlas.GlyphCount);
     }
 
+    [Fact]
+    public void An_atlas_grows_as_glyphs_arrive_and_keeps_the_ones_it_had()
+    {
+        FontChain fonts = TestStage.Fonts;
+        var atlas = fonts.Atlas(fonts.FontFor('一'), 40);
+        GlyphEntry first = atlas.Get('一');
+        int height = atlas.Height;
+        for (int cp = 0x4E00; cp < 0x4E00 + 700; cp++)
+        {
+            atlas.Get(cp);
+        }
+
+        Assert.True(atlas.Height > height);
+        Assert.Equal(first, atlas.Get('一'));
+        Assert.True(atlas.GlyphCount >= 700);
+    }
+
     private static byte[] WrapAsCollection(byte[] ttf)
     {
         // A one-font collection: the TTC header, then the font with its table offsets moved by 16.

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+
 using Zuva.Client.Core;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;

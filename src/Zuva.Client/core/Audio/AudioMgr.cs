@@ -1,7 +1,8 @@
-using EnumSexType = Pack.EnumSexType;
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
 using Zuva.Engine.Objects;
+
+using EnumSexType = Pack.EnumSexType;
 
 namespace Zuva.Client.Core;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+
 using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;

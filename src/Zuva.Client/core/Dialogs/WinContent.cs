@@ -1,4 +1,5 @@
 using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;

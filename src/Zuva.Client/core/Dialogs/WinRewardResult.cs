@@ -1,4 +1,5 @@
 using Pack;
+
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+
 using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Core;

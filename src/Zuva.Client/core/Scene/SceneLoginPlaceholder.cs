@@ -6,7 +6,4 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class SceneLoginPlaceholder : SceneBase
 {
-    public static int EnterCount { get; private set; }
-
-    public override void OnEnter() => EnterCount++;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+
 using Zuva.Engine.Objects;
 using Zuva.Gui.Animation;
 using Zuva.Gui.Core;

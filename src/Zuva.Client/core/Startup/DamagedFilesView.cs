@@ -1,4 +1,5 @@
 using Raylib_cs;
+
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Text;

@@ -1,5 +1,7 @@
 using System.Globalization;
+
 using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -19,7 +21,7 @@ public sealed partial class Main
     private UiButton? _lastBarrage;
 
     /// <summary>The recharge window class, opened by the not-enough questions (services set it).</summary>
-    public static Type? rechargeWindow { get; set; }
+    public Type? rechargeWindow { get; set; }
 
     /// <summary>Tip items that have finished and can be shown again.</summary>
     public int IdleTipCount => _queueTip.Count;

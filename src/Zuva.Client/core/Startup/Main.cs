@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json;
+
 using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Logging;
@@ -144,7 +146,6 @@ public sealed partial class Main : Component
 
         // 6. The UI root at the design size, scaled by the smaller ratio (the stage's own rule).
         host.Ui = _stage;
-        UiUtil.mainCamera = () => host.Camera;
 
         // 7. The back key.
         _stage.KeyDown += OnKeyDown;
@@ -208,7 +209,7 @@ public sealed partial class Main : Component
         }
 
         AudioMgr.instance.StopMusic();
-        SceneMgr.instance.GoToScene(_options.LoginScene, null, null, null);
+        SceneMgr.instance.GoToScene(_options.LoginScene, false, null, null);
     }
 
     /// <summary>Listens for the version-check reply and sends the request.</summary>

@@ -1,5 +1,7 @@
 using System.Net.Http.Headers;
+
 using Pack;
+
 using Zuva.Protocol;
 
 namespace Zuva.Client.Core;

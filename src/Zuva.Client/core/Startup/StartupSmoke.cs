@@ -1,9 +1,12 @@
 using System.Collections;
+
 using Pack;
+
 using Zuva.Client.Text;
-using EnumLangType = Zuva.Client.Text.EnumLangType;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
+
+using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Rendering;
 using Zuva.Gui.Core;
@@ -126,9 +127,6 @@ public static class UiUtil
         return obj;
     }
 
-    /// <summary>The main camera, for <see cref="CameraWorldToRootLocal"/>; set at start-up.</summary>
-    public static Func<Camera?> mainCamera { get; set; } = static () => null;
-
     /// <summary>
     /// Maps a point of the 3D scene through the main camera onto the UI root. The engine's screen
     /// points already have their origin at the top, like the UI's, so no flip is needed.
@@ -136,7 +134,7 @@ public static class UiUtil
     public static Vector2 CameraWorldToRootLocal(Vector3 world)
     {
         UiStage root = stage;
-        Camera? camera = mainCamera();
+        Camera? camera = Main.instance?.Host?.Camera;
         if (camera is null)
         {
             return Vector2.Zero;

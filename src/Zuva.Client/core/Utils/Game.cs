@@ -106,7 +106,7 @@ public static class Game
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException
                                       or TaskCanceledException or UriFormatException or NotSupportedException)
         {
-            Console.Error.WriteLine(e);
+            Log.Exception(e);
             return string.Empty;
         }
     }
@@ -132,4 +132,16 @@ public static class Game
 
         return result;
     }
+
+    /// <summary>The object's component of that kind, added when it has none (see <see cref="GameObjects"/>).</summary>
+    public static T? CreateOrGetComponent<T>(Zuva.Engine.Objects.GameObject? obj)
+        where T : Zuva.Engine.Objects.Component, new() => GameObjects.CreateOrGetComponent<T>(obj);
+
+    /// <summary>A component found by path below an object, or below the root when no object is given.</summary>
+    public static T? GetComponentByLocalPath<T>(Zuva.Engine.Objects.GameObject? obj, string path)
+        where T : Zuva.Engine.Objects.Component => GameObjects.GetComponentByLocalPath<T>(obj, path, Main.instance?.GameObject);
+
+    /// <summary>The named descendants of an object, depth first.</summary>
+    public static void GetTransformInChilds(IReadOnlyCollection<string> names, Zuva.Engine.Objects.GameObject obj, List<Zuva.Engine.Objects.GameObject> found) =>
+        GameObjects.GetTransformInChilds(names, obj, found);
 }

@@ -16,14 +16,14 @@ public sealed class StateMachine
     {
         if (state is null)
         {
-            Console.Error.WriteLine("注册状态 不能为空");
+            Log.Error("注册状态 不能为空");
             return false;
         }
 
         Dictionary<uint, IState> states = States;
         if (states.ContainsKey(state.StateId))
         {
-            Console.Error.WriteLine("这个状态已经注册过了 不能重复注册" + state.StateId);
+            Log.Error("这个状态已经注册过了 不能重复注册" + state.StateId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return false;
         }
 

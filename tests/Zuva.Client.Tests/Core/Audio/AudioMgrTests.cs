@@ -1,9 +1,11 @@
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Res;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Audio;
@@ -174,5 +176,18 @@ public sealed class AudioMgrTests : IDisposable
         _backend.StepFrame();
         Assert.False(called);
         Assert.All(audio.SoundSources, s => Assert.Null(s.Clip));
+    }
+
+    [Fact]
+    public void Music_pauses_in_the_background_and_goes_on_when_resumed()
+    {
+        AudioMgr audio = MakeAudio();
+        audio.PlayMusic(EnumAudioType.bg_main);
+        _backend.StepFrame();
+        audio.OnApplicationPause(true);
+        Assert.False(audio.MusicSource!.IsPlaying);
+        Assert.True(audio.MusicSource.IsPaused);
+        audio.OnApplicationPause(false);
+        Assert.True(audio.MusicSource.IsPlaying);
     }
 }

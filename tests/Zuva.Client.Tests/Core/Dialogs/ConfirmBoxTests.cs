@@ -1,9 +1,11 @@
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Core.Win;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Dialogs;
@@ -125,9 +127,9 @@ public sealed class ConfirmBoxTests : IDisposable
         Assert.False(box.BtnCancel!.Visible);
         Assert.False(box.CloseButton!.Visible);
 
-        int entered = SceneLoginPlaceholder.EnterCount;
+        int entered = TestLoginScene.EnterCount;
         box.BtnEnter1.FireClick();
-        Assert.True(_world.StepUntil(() => SceneLoginPlaceholder.EnterCount > entered));
+        Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
         Assert.Null(_world.Window<WinNetworkBox>()); // the scene change hid it
         Assert.Equal("tok", _world.Main.userLoginToken);
     }
@@ -137,7 +139,7 @@ public sealed class ConfirmBoxTests : IDisposable
     [InlineData(false, 0)]
     public void Not_enough_questions_lead_to_the_recharge_tab(bool gold, int tab)
     {
-        Main.rechargeWindow = typeof(WinProbe);
+        Main.instance.rechargeWindow = typeof(WinProbe);
         if (gold)
         {
             Main.instance.ShowGoldNotEnough("short");

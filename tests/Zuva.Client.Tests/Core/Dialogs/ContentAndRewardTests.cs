@@ -1,11 +1,14 @@
 using Google.Protobuf;
+
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Dialogs;

@@ -1,4 +1,5 @@
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Support;

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Gui.Core;

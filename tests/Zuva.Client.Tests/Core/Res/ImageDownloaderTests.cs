@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+
 using Zuva.Client.Core;
 
 namespace Zuva.Client.Tests.Core.Res;

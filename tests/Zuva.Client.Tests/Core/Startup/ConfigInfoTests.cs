@@ -1,4 +1,5 @@
 using System.Text.Json;
+
 using Zuva.Client.Core;
 
 namespace Zuva.Client.Tests.Core.Startup;

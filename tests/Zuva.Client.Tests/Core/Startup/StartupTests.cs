@@ -1,7 +1,8 @@
 using Pack;
+
 using Zuva.Client.Core;
-using Zuva.Client.Tests.Support;
 using Zuva.Client.Tests.Core.Support;
+using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 
@@ -63,9 +64,9 @@ public sealed class StartupTests : IDisposable
     public void A_reply_without_update_goes_straight_to_login(int isUpdate, int isForce, bool _)
     {
         _world.StartUp();
-        int entered = SceneLoginPlaceholder.EnterCount;
+        int entered = TestLoginScene.EnterCount;
         _world.ReplyVersionCheck(0, new VersionCheckResp { IsUpdate = isUpdate, IsForce = isForce, Server = "10.1.2.3:80", Reporter = 1, FBUrl = "https://fb.example/page" });
-        Assert.True(_world.StepUntil(() => SceneLoginPlaceholder.EnterCount > entered && !SceneMgr.instance.IsLoadingShown));
+        Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered && !SceneMgr.instance.IsLoadingShown));
         Assert.Null(_world.Window<WinConfirmBox>());
         Assert.Equal("10.1.2.3:80", _world.Main.gameServerIP);
         Assert.Equal("SetServer 10.1.2.3:80", _world.Services.Calls[^1]);
@@ -95,14 +96,14 @@ public sealed class StartupTests : IDisposable
     public void An_optional_update_can_be_declined()
     {
         _world.StartUp();
-        int entered = SceneLoginPlaceholder.EnterCount;
+        int entered = TestLoginScene.EnterCount;
         _world.ReplyVersionCheck(0, new VersionCheckResp { IsUpdate = 1, IsForce = 0, NewVersion = "1.1", Url = "https://x", Server = "s:1", Reporter = 1 });
         _world.Step(2);
         WinConfirmBox box = _world.Window<WinConfirmBox>()!;
         Assert.True(box.BtnEnter2!.Visible);
         Assert.True(box.BtnCancel!.Visible);
         box.BtnCancel.FireClick();
-        Assert.True(_world.StepUntil(() => SceneLoginPlaceholder.EnterCount > entered));
+        Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
         Assert.Empty(_world.OpenedUrls);
         Assert.Equal(1, _world.Services.VersionChecks);
     }
@@ -158,14 +159,14 @@ public sealed class StartupTests : IDisposable
         _world.Main.userLoginToken = "tok";
         _world.Main.userId = 9;
         _world.Services.Connected = true;
-        int entered = SceneLoginPlaceholder.EnterCount;
+        int entered = TestLoginScene.EnterCount;
 
         _world.Main.ReloadGame(false, EnumRetail.None, 0);
         Assert.Equal("tok", _world.Main.userLoginToken);
         Assert.Equal(0, _world.Main.userId);
         Assert.Contains("CloseSocket 跳转登录场景主动断开连接", _world.Services.Calls);
         Assert.DoesNotContain("ClearUserData", _world.Services.Calls);
-        Assert.True(_world.StepUntil(() => SceneLoginPlaceholder.EnterCount > entered));
+        Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
 
         _world.Main.ReloadGame(true, EnumRetail.Guest, 42);
         Assert.Equal("", _world.Main.userLoginToken);
@@ -184,5 +185,19 @@ public sealed class StartupTests : IDisposable
         world.StartUp();
         Assert.Equal(EnumRetail.None, world.Main.userRetail);
         Assert.Equal("stored", world.Main.userLoginToken);
+    }
+
+    [Fact]
+    public void Each_request_is_answered_once()
+    {
+        _world.StartUp();
+        _world.ReplyVersionCheck(202);
+        _world.Step(3);
+        WinMgr.instance.HideWindow<WinConfirmBox>();
+        _world.Step();
+        _world.ReplyVersionCheck(202); // a second reply to the same request finds no listener
+        _world.Step(4);
+        Assert.Null(_world.Window<WinConfirmBox>());
+        Assert.Equal(1, _world.Services.VersionChecks);
     }
 }

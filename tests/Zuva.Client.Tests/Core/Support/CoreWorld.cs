@@ -1,11 +1,14 @@
 using Google.Protobuf;
+
 using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Text;
-using EnumLangType = Zuva.Client.Text.EnumLangType;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
+
+using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Support;
 
@@ -17,7 +20,7 @@ public sealed class CoreWorld : IDisposable
 {
     private readonly string _prefsPath;
 
-    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null)
+    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null, IMainServices? services = null)
     {
         _prefsPath = Path.Combine(Path.GetTempPath(), "zuva-core-tests", Guid.NewGuid().ToString("N"), "prefs.json");
         Host = new HeadlessHost(new HostOptions
@@ -30,9 +33,9 @@ public sealed class CoreWorld : IDisposable
         Stage = new UiStage();
         Main = Host.Root.AddComponent(new Main(new MainOptions
         {
-            Services = Services,
+            Services = services ?? Services,
             Stage = Stage,
-            LoginScene = loginScene ?? typeof(SceneLoginPlaceholder),
+            LoginScene = loginScene ?? typeof(TestLoginScene),
             InEditor = inEditor,
             OpenUrl = url => OpenedUrls.Add(url),
         }));

@@ -4,6 +4,7 @@ using Zuva.Client.Tests.Support;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Core.Ui;

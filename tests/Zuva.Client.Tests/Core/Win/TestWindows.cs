@@ -65,3 +65,14 @@ public sealed class WinMissing : WinBase
 
     public override string resName => "NoSuchComponent";
 }
+/// <summary>A window whose content carries a "ComSafeArea" 1000 wide.</summary>
+public sealed class WinSafeProbe : WinProbe
+{
+    protected override void OnInit()
+    {
+        Zuva.Gui.Core.UiComponent area = new() { Name = "ComSafeArea" };
+        area.SetSize(1000, 100);
+        contentPane!.AddChild(area);
+        base.OnInit();
+    }
+}

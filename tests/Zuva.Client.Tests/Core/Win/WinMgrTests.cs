@@ -181,4 +181,24 @@ public sealed class WinMgrTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("NoSuchComponent", StringComparison.Ordinal));
         _win.BringToFront(new UiComponent()); // not a window: nothing moves
     }
+
+    [Theory]
+    [InlineData(0, 1136, 1136, false, 1000, false)] // safe area equals the screen: unchanged
+    [InlineData(44, 1092, 1136, false, 922, true)] // 1000 * (1136 - 88) / 1136, truncated
+    [InlineData(0, 1100, 1136, false, 936, true)] // the larger inset counts: 36 on the right
+    [InlineData(0, 1218, 1218, true, 917, true)] // inside the editor at 1218 wide the inset is 50
+    public void A_safe_area_narrows_about_its_centre(int left, int right, int screen, bool editor, int width, bool kept)
+    {
+        _win.screenSafeArea = () => new ScreenSafeArea(left, right, screen, editor);
+        _win.ShowWindow<WinSafeProbe>();
+        Frame();
+        WinSafeProbe window = _win.GetWindow<WinSafeProbe>()!;
+        UiComponent area = (UiComponent)window.contentPane!.GetChild("ComSafeArea")!;
+        Assert.Equal(width, area.Width);
+        Assert.Equal(kept, window.ComSafeArea is not null);
+        if (kept)
+        {
+            Assert.Equal((0.5f, 0.5f), (area.PivotX, area.PivotY));
+        }
+    }
 }
