@@ -127,7 +127,7 @@ public abstract class ServerConnect
         }
     }
 
-    /// <summary>Sends the frame when the transport is open: reads the transport once, calls <see cref="RecordPending"/>, then queues the bytes.</summary>
+    /// <summary>Sends the frame when the transport is open: reads the transport once, records the request as pending, then queues the bytes.</summary>
     protected abstract void SendFrame(byte[] bytes, NetPackage package);
 
     /// <summary>Detaches the transport's callbacks, starts its close and drops it (under the connection's lock).</summary>
@@ -163,7 +163,18 @@ public abstract class ServerConnect
         }
     }
 
-    protected void RecordPending(NetPackage package) => _sendDic.Add(package);
+    /// <summary>
+    /// Records a request of that generation as pending. When a close of that generation ran meanwhile (from another
+    /// thread), the entry is taken back out, so that a close drops every request that was sent before it ended.
+    /// </summary>
+    protected void RecordPending(NetPackage package, int generation)
+    {
+        _sendDic.Add(package);
+        if (!IsCurrent(generation))
+        {
+            _sendDic.Take(package.MsgId);
+        }
+    }
 
     /// <summary>
     /// The transport of that generation opened: posts "NetSocketConnected" 0, takes now as the last heartbeat reply

@@ -22,6 +22,7 @@ public sealed class SocketConnect : ServerConnect
     private volatile Socket? _socket;
     private Channel<byte[]>? _outgoing;
     private Thread? _messageThread;
+    private volatile int _generationOfSocket;
 
     public SocketConnect(string host, int port, EventMgr bus, NetOptions? options = null, INetworkReachability? reachability = null)
         : base(host, port, bus, options)
@@ -54,6 +55,7 @@ public sealed class SocketConnect : ServerConnect
             UnderConnectionLock(() =>
             {
                 generation = CurrentGeneration;
+                _generationOfSocket = generation;
                 _socket = socket;
             });
             Log.DebugFormat("Socket ConnectAsync={0}:{1}", Host, Port);
@@ -71,12 +73,13 @@ public sealed class SocketConnect : ServerConnect
     {
         Socket? socket = _socket;
         Channel<byte[]>? outgoing = _outgoing;
+        int generation = _generationOfSocket;
         if (socket is null || !socket.Connected || outgoing is null)
         {
             return;
         }
 
-        RecordPending(package);
+        RecordPending(package, generation);
         byte[] frame = new byte[4 + bytes.Length];
         BinaryPrimitives.WriteInt32LittleEndian(frame, bytes.Length);
         bytes.CopyTo(frame, 4);

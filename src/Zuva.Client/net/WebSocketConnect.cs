@@ -127,7 +127,7 @@ public sealed class WebSocketConnect : ServerConnect, IWebSocketEvents
             return;
         }
 
-        RecordPending(package);
+        RecordPending(package, session.Generation);
         session.TrySend(bytes);
     }
 
