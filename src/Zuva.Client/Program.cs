@@ -1,4 +1,5 @@
 using Zuva.Client.Core;
+using Zuva.Client.Login;
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Logging;
 using Zuva.Gui.Text;
@@ -43,7 +44,12 @@ public static class Program
             {
                 // The root component carries every manager and runs start-up from here on.
                 host.Root.Name = "Main";
-                host.Root.AddComponent(new Main(new MainOptions { Fonts = arguments.Headless ? null : LoadFonts() }));
+                host.Root.AddComponent(new Main(new MainOptions
+                {
+                    Fonts = arguments.Headless ? null : LoadFonts(),
+                    Services = ClientWiring.Services(host),
+                    LoginScene = typeof(SceneLogin),
+                }));
                 rootOpen = true;
             }));
 

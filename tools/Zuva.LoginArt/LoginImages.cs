@@ -20,9 +20,11 @@ public static class LoginImages
         Image bg = Shapes.Backdrop(new Color(18, 70, 88, 255), new Color(8, 30, 44, 255), new Color(24, 110, 66, 255), new Color(160, 110, 50, 255));
         Color[] marks = [new(200, 30, 40, 255), new(20, 20, 20, 255), new(200, 30, 40, 255), new(20, 20, 20, 255), new(120, 40, 160, 255)];
         string[] ranks = ["A", "K", "Q", "J", "★"];
+        // A meld fanned out on each side of the table, clear of the buttons in the middle.
         for (int i = 0; i < 5; i++)
         {
-            Shapes.Card(ref bg, 110 + (i * 58), 330 - (Math.Abs(2 - i) * 16), 90, 126, marks[i], ranks[i], p, (i - 2) * 0.12f);
+            Shapes.Card(ref bg, 40 + (i * 50), 430 - (Math.Abs(2 - i) * 14), 84, 118, marks[i], ranks[i], p, (i - 2) * 0.12f);
+            Shapes.Card(ref bg, 812 + (i * 50), 430 - (Math.Abs(2 - i) * 14), 84, 118, marks[4 - i], ranks[(i + 2) % 5], p, (i - 2) * 0.12f);
         }
 
         p.Save(bg, folder, "login_bg");
@@ -80,7 +82,7 @@ public static class LoginImages
         Image image = Painter.Blank(84, 84);
         Raylib.ImageDrawCircle(ref image, 42, 44, 40, Shapes.Outline);
         Raylib.ImageDrawCircle(ref image, 42, 42, 37, color);
-        Raylib.ImageDrawCircle(ref image, 42, 30, 22, new Color(255, 255, 255, 60));
+        Raylib.ImageDrawCircle(ref image, 42, 30, 22, Painter.Lerp(color, Shapes.White, 0.25f));
         if (text.Length > 0)
         {
             p.Text(ref image, text, new Rectangle(0, 0, 84, 84), text.Any(c => c > '\u00FF') ? 26 : 22, Shapes.White, Shapes.Outline, 2);

@@ -9,9 +9,17 @@ public static class RoleImages
 {
     public static void Draw(Painter p, string folder)
     {
-        Image bg = Shapes.Backdrop(new Color(70, 40, 100, 255), new Color(24, 14, 44, 255), new Color(90, 50, 130, 255), new Color(200, 150, 70, 255));
-        Raylib.ImageDrawCircle(ref bg, 400, 600, 190, new Color(200, 150, 70, 255));
-        Raylib.ImageDrawCircle(ref bg, 400, 600, 180, new Color(120, 80, 150, 255));
+        // A dressing room: a warm wall, a floor, and a lit round stage under the character.
+        Image bg = Painter.Blank(1136, 640);
+        Painter.RoundRect(ref bg, new Rectangle(0, 0, 1136, 470), 0, new Color(92, 52, 120, 255), new Color(46, 24, 70, 255));
+        Painter.RoundRect(ref bg, new Rectangle(0, 470, 1136, 170), 0, new Color(60, 34, 40, 255), new Color(30, 16, 20, 255));
+        for (int i = 0; i < 9; i++)
+        {
+            Raylib.ImageDrawRectangle(ref bg, 60 + (i * 130), 0, 6, 470, new Color(104, 62, 134, 255));
+        }
+
+        Shapes.Ellipse(ref bg, 400, 566, 210, 56, new Color(200, 150, 70, 255), new Color(120, 80, 30, 255));
+        Shapes.Ellipse(ref bg, 400, 556, 196, 46, new Color(255, 226, 150, 255), new Color(214, 170, 90, 255));
         p.Save(bg, folder, "role_bg");
 
         Image panel = Painter.Blank(420, 460);

@@ -50,7 +50,8 @@ public static class Shapes
         int r = Math.Min(h / 2, 36);
         Painter.Panel(ref image, new Rectangle(0, 4, w, h - 4), r, Painter.Lerp(bottom, Outline, 0.5f), Painter.Lerp(bottom, Outline, 0.5f), Outline, 2);
         Painter.Panel(ref image, new Rectangle(0, 0, w, h - 6), r, top, bottom, Outline, 3);
-        Painter.RoundRect(ref image, new Rectangle(10, 5, w - 20, (h / 2) - 8), r / 2, new Color(255, 255, 255, 90), new Color(255, 255, 255, 20));
+        // Image drawing does not blend, so the gloss is the face colour lightened, drawn opaque.
+        Painter.RoundRect(ref image, new Rectangle(12, 6, w - 24, (h / 2) - 10), r / 2, Painter.Lerp(top, White, 0.45f), Painter.Lerp(top, White, 0.1f));
         return image;
     }
 
@@ -60,6 +61,17 @@ public static class Shapes
         Image image = Painter.Blank(w, h);
         p.Text(ref image, text, new Rectangle(0, 0, w, h), size, fill ?? White, Outline, 2);
         p.Save(image, folder, name);
+    }
+
+    /// <summary>A filled ellipse with a vertical gradient.</summary>
+    public static void Ellipse(ref Image image, int cx, int cy, int rx, int ry, Color top, Color bottom)
+    {
+        for (int y = -ry; y <= ry; y++)
+        {
+            float t = (y + ry) / (2f * ry);
+            int half = (int)(rx * MathF.Sqrt(1 - ((y / (float)ry) * (y / (float)ry))));
+            Raylib.ImageDrawRectangle(ref image, cx - half, cy + y, 2 * half, 1, Painter.Lerp(top, bottom, t));
+        }
     }
 
     /// <summary>A thick straight line as a row of small discs.</summary>

@@ -48,6 +48,8 @@ public sealed class WinRole : WinBase
         // Until the dressed 3D character is available, a still image of each sex stands in.
         if (_comModel?.GetChild("loaderIcon") is UiLoader loader)
         {
+            loader.SetXY(0, 0);
+            loader.SetSize(_comModel.Width, _comModel.Height);
             string item = sex == (int)EnumSexType.Girl ? "role_girl" : "role_boy";
             UiUtil.SetLoaderUrl(loader, EnumPackageType.Role, item, EnumLangType.None);
         }

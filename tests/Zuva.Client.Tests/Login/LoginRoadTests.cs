@@ -10,6 +10,8 @@ using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
 
+using EnumLangType = Zuva.Client.Text.EnumLangType;
+
 namespace Zuva.Client.Tests.Login;
 
 /// <summary>The roads of the login scene, walked by the real client against the development server.</summary>
@@ -119,6 +121,49 @@ public sealed class LoginRoadTests : IAsyncLifetime
         world.Main.ReloadGame(false, EnumRetail.None, 0);
         world.StepUntil(() => WinMgr.instance.GetWindow<WinLogin>() is { } again && again != login && again.isShowing, "the login window again");
         Assert.False(world.Window<WinLogin>()!.AgreementTicked);
+    }
+
+    [Fact]
+    public void The_language_buttons_store_the_choice_and_relabel_the_open_window()
+    {
+        using LoginWorld world = new(_server, NewGuest());
+        WinLogin login = world.Await<WinLogin>();
+
+        // The client starts in English here (no system language); each button changes it once.
+        Assert.Equal(EnumLangType.English, LangMgr.instance.currentLangType);
+        foreach ((string button, EnumLangType lang, string suffix) in new[] { ("BtnLangZh", EnumLangType.Chinese, "_1"), ("BtnLangEn", EnumLangType.English, "_2") })
+        {
+            LoginWorld.Click(login, button);
+            world.StepUntil(() => ((UiButton)LoginWorld.Child(login, "BtnGuest")).Icon.EndsWith(suffix, StringComparison.Ordinal), "the relabelled guest button");
+            Assert.Equal(lang, LangMgr.instance.currentLangType);
+            Assert.Equal((int)lang, LangMgr.instance.Preferences.GetInt(LangMgr.LangTypeKey, 0));
+            Assert.Equal(LangMgr.instance.current.GameWarming, LoginWorld.Child(login, "LabelWarming").Text);
+        }
+    }
+
+    [Fact]
+    public void Switching_sex_redresses_the_character_in_the_default_outfit_each_time()
+    {
+        using LoginWorld world = new(_server, NewGuest());
+        WinLogin login = world.Await<WinLogin>();
+        LoginWorld.Click(login, "BtnSelect");
+        LoginWorld.Click(login, "BtnGuest");
+        WinRole role = world.Await<WinRole>();
+        foreach ((string button, int sex) in new[] { ("BtnGirl", 2), ("BtnBoy", 1), ("BtnGirl", 2) })
+        {
+            LoginWorld.Click(role, button);
+            Assert.Equal(sex, role.Sex);
+            Assert.Equal(sex, role.ModelSex);
+            Assert.Equal(RoleOutfit.For(sex).Select(p => (p.Type, p.Value)), role.ModelParts.Select(p => (p.Type, p.Value)));
+        }
+
+        // A name that is too wide is refused locally: the window stays and nothing is sent.
+        UiTextInput input = (UiTextInput)LoginWorld.Child(role, "InputName");
+        input.Text = "小明同学好呀";
+        LoginWorld.Click(role, "BtnStart");
+        Assert.False(SceneMgr.instance.IsWaitingShown);
+        world.Host.Step(5);
+        Assert.True(WinMgr.instance.IsShowing<WinRole>());
     }
 
     [Fact]

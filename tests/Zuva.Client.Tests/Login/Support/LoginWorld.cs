@@ -1,10 +1,8 @@
 using Zuva.Client.Core;
-using Zuva.Client.Net;
-using Zuva.Client.Platform;
+using Zuva.Client.Login;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
-using Zuva.Engine.Platform;
 using Zuva.Gui.Core;
 using Zuva.TestSupport;
 
@@ -31,14 +29,12 @@ public sealed class LoginWorld : IDisposable
         PrefsPath = prefsPath ?? Path.Combine(_folder, "prefs.json");
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3" });
         Stage = new UiStage();
-        NetMainServices services = new(
-            addSdkMgr: root => root.AddComponent(new SdkMgr(DesktopSdkServices.Create(PlatformKind.LinuxPlayer, Host.Preferences, guestId))),
-            sdkInit: callback => SdkMgr.instance.Init(new SdkInitReq(), resp => callback(resp.ErrorCode)));
+        IMainServices services = ClientWiring.Services(Host, guestId);
         Main = Host.Root.AddComponent(new Main(new MainOptions
         {
             Services = services,
             Stage = Stage,
-            LoginScene = typeof(Zuva.Client.Login.SceneLogin),
+            LoginScene = typeof(SceneLogin),
         }));
     }
 
