@@ -3,7 +3,8 @@ using Zuva.ArtGen;
 namespace Zuva.LoginArt;
 
 /// <summary>
-/// Draws the images of the Login and Role UI packages into assets/ui with the shared painter. Run by
+/// Draws the images of the Login and Role UI packages, and of the account windows in the Base
+/// package, into assets/ui with the shared painter. Run by
 /// hand from the repository root (dotnet run --project tools/Zuva.LoginArt); the output is committed.
 /// </summary>
 public static class Program
@@ -21,6 +22,7 @@ public static class Program
         using Painter painter = new();
         LoginImages.Draw(painter, Path.Combine(ui, "Login"));
         RoleImages.Draw(painter, Path.Combine(ui, "Role"));
+        AccountImages.Draw(painter, Path.Combine(ui, "Base"));
         Console.WriteLine($"loginart: {painter.Written} images written");
         return 0;
     }

@@ -7,6 +7,7 @@ using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
 
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
@@ -49,6 +50,22 @@ public sealed class LoginTour : Component
             yield return null;
             Click(WinMgr.instance.GetWindow<WinXieYi>()!, lang == EnumLangType.Chinese ? "BtnEnter" : "BtnCancel");
             yield return Until(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
+
+            // The feedback window before the game login: its types come over HTTP.
+            Click(login, "BtnBug");
+            yield return Until(() => WinMgr.instance.GetWindow<WinBug>() is { isShowing: true } w && w.Bugs.Count > 0, "the feedback types");
+            WinBug bug = WinMgr.instance.GetWindow<WinBug>()!;
+            if (bug.contentPane!.GetChild("listItem") is UiList list && list.NumItems > 0)
+            {
+                UiStage.instance!.DispatchClick(list.GetChildAt(0), default);
+            }
+
+            ((UiTextInput)bug.contentPane.GetChild("inputEmail")!).InsertText("player@example.com");
+            yield return new WaitSeconds(0.5);
+            Capture($"feedback-{Suffix(lang)}.png");
+            yield return null;
+            WinMgr.instance.HideWindow<WinBug>();
+            yield return Until(() => !WinMgr.instance.IsShowing<WinBug>(), "the feedback window closing");
         }
 
         if (!login.AgreementTicked)
@@ -87,6 +104,29 @@ public sealed class LoginTour : Component
         yield return Until(() => SceneMgr.instance.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown, "the lobby hand-over");
         yield return new WaitSeconds(0.4);
         Capture("lobby-handover-en.png");
+
+        // The settings and rename windows re-label themselves or are shown again in each language.
+        WinMgr.instance.ShowWindow<WinSetting>();
+        yield return Until(() => WinMgr.instance.IsShowing<WinSetting>(), "the settings window");
+        yield return new WaitSeconds(0.5);
+        Capture("setting-en.png");
+        yield return null;
+        Click(WinMgr.instance.GetWindow<WinSetting>()!, "BtnLangZh");
+        yield return new WaitSeconds(0.5);
+        Capture("setting-zh.png");
+        yield return null;
+        WinMgr.instance.HideWindow<WinSetting>();
+        WinMgr.instance.ShowWindow<WinReName>(2);
+        yield return Until(() => WinMgr.instance.IsShowing<WinReName>(), "the rename window");
+        ((UiTextInput)WinMgr.instance.GetWindow<WinReName>()!.contentPane!.GetChild("inputName")!).InsertText("新名字");
+        yield return new WaitSeconds(0.5);
+        Capture("rename-zh.png");
+        yield return null;
+        LangMgr.instance.Change(EnumLangType.English, true, true);
+        WinMgr.instance.HideWindow<WinReName>();
+        WinMgr.instance.ShowWindow<WinReName>(0);
+        yield return new WaitSeconds(0.6);
+        Capture("rename-en.png");
         yield return Finish();
     }
 
