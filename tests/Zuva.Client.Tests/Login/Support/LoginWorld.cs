@@ -88,6 +88,10 @@ public sealed class LoginWorld : IDisposable
 
     public static void Click(WinBase window, string name) => Child(window, name).FireClick();
 
+    /// <summary>The text of the newest tip on screen, or none.</summary>
+    public string? LastTip() =>
+        Stage.Children.LastOrDefault(c => c.Name == "ItemTip") is UiComponent tip ? tip.GetChild("LabelText")?.Text : null;
+
     /// <summary>Presses OK on the confirm box on screen and returns its message.</summary>
     public string ConfirmOk()
     {
