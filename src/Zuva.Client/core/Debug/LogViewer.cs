@@ -7,7 +7,7 @@ namespace Zuva.Client.Core;
 
 /// <summary>
 /// The in-game log viewer: a small overlay of the most recent log lines, opened and closed with
-/// F12. It reads lines through its own log reader, masks registered credentials, and is switched
+/// F12 or the small button in the bottom-right corner. It reads lines through its own log reader, masks registered credentials, and is switched
 /// off for good (reader removed, overlay gone) unless the version-check reply keeps it on.
 /// </summary>
 public sealed class LogViewer
@@ -19,6 +19,7 @@ public sealed class LogViewer
     private readonly UiStage _stage;
     private readonly UiComponent _panel;
     private readonly UiTextField _text;
+    private readonly UiGraph _corner;
     private readonly List<(LogLevel Level, string Line)> _copy = new(64);
     private readonly Action<object?> _tick;
     private int _shownVersion = -1;
@@ -30,7 +31,7 @@ public sealed class LogViewer
         Log.AddSink(Buffer);
         _panel = new UiComponent { Name = "LogViewer", SortingOrder = Order, Touchable = false };
         _panel.SetSize(stage.Width, 300);
-        UiGraph bg = new() { FillColor = new Color(0, 0, 0, 200) };
+        UiGraph bg = new() { Shape = GraphShape.Rect, FillColor = new Color(0, 0, 0, 200) };
         bg.SetSize(stage.Width, 300);
         _panel.AddChild(bg);
         _text = new UiTextField { FontSize = 12, Color = new Color(220, 255, 220, 255), SingleLine = false };
@@ -38,6 +39,13 @@ public sealed class LogViewer
         _text.SetSize(stage.Width - 16, 288);
         _panel.AddChild(_text);
         _tick = _ => Refresh();
+
+        _corner = new UiGraph { Name = "LogViewerButton", Shape = GraphShape.RoundRect, FillColor = new Color(255, 255, 255, 40), CornerRadius = 6, SortingOrder = Order, Touchable = true };
+        _corner.SetSize(26, 26);
+        _corner.SetXY(stage.Width - 30, stage.Height - 30);
+        _corner.AddRelation(stage, RelationType.RightRight | RelationType.BottomBottom);
+        _corner.Click += _ => Toggle();
+        stage.AddChild(_corner);
     }
 
     /// <summary>The lines the viewer shows.</summary>
@@ -76,6 +84,7 @@ public sealed class LogViewer
         Buffer.Clear();
         _stage.Timers.Remove(_tick);
         _panel.RemoveFromParent();
+        _corner.RemoveFromParent();
     }
 
     private void Refresh()

@@ -25,7 +25,7 @@ public sealed class DamagedFilesView
         _panel = new UiComponent { Name = "DamagedFiles", SortingOrder = Order, Opaque = true };
         _panel.SetSize(stage.Width, stage.Height);
         _panel.AddRelation(stage, RelationType.Size);
-        UiGraph bg = new() { FillColor = new Color(10, 24, 20, 255) };
+        UiGraph bg = new() { Shape = GraphShape.Rect, FillColor = new Color(10, 24, 20, 255) };
         bg.SetSize(stage.Width, stage.Height);
         bg.AddRelation(_panel, RelationType.Size);
         _panel.AddChild(bg);
@@ -33,7 +33,7 @@ public sealed class DamagedFilesView
         _message.SetXY(80, (stage.Height / 2) - 90);
         _message.SetSize(stage.Width - 160, 80);
         _panel.AddChild(_message);
-        UiGraph button = new() { Name = "BtnRetry", FillColor = new Color(60, 150, 70, 255), CornerRadius = 18, Touchable = true };
+        UiGraph button = new() { Name = "BtnRetry", Shape = GraphShape.RoundRect, FillColor = new Color(60, 150, 70, 255), CornerRadius = 18, Touchable = true };
         button.SetSize(200, 64);
         button.SetXY((stage.Width - 200) / 2, (stage.Height / 2) + 20);
         button.Click += _ => Retry();

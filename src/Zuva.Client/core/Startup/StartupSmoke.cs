@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 using Pack;
 
@@ -40,17 +41,24 @@ public sealed class StartupSmoke : Component
         yield return null;
         Capture("02-loading.png");
 
-        double deadline = Host!.Time + 20;
-        yield return new WaitUntil(() => Main.instance.versionCheckSent || Host!.Time > deadline);
+        // Deadlines are kept in real time: bundles and requests finish in real time, and a headless
+        // host runs its frames as fast as it can.
+        Stopwatch clock = Stopwatch.StartNew();
+        yield return new WaitUntil(() => Main.instance.versionCheckSent || clock.Elapsed.TotalSeconds > 20);
         if (!Main.instance.versionCheckSent)
         {
-            Fail("start-up did not reach the version check");
+            // What the screen showed instead is kept for diagnosis.
+            Failed = true;
+            Log.ErrorFormat("Smoke failed: {0}", "start-up did not reach the version check");
+            Capture("99-failure.png");
+            yield return new WaitSeconds(0.2);
+            Host!.Quit();
             yield break;
         }
 
         Log.DebugFormat("Smoke: version check sent");
-        deadline = Host!.Time + 15;
-        yield return new WaitUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() || SceneMgr.instance.current is not null || Host!.Time > deadline);
+        clock.Restart();
+        yield return new WaitUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() || SceneMgr.instance.current is not null || clock.Elapsed.TotalSeconds > 15);
         yield return new WaitSeconds(0.5);
         Capture("03-version-check.png");
 
@@ -87,15 +95,14 @@ public sealed class StartupSmoke : Component
             Capture($"06-reward-{suffix}.png");
         }
 
+        Main.instance.logViewer?.Toggle();
+        yield return new WaitSeconds(0.8);
+        Capture("07-log-viewer.png");
+        yield return new WaitSeconds(0.2);
+        Main.instance.logViewer?.Toggle();
+
         yield return new WaitUntil(() => _pending == 0);
         yield return null;
-        Host!.Quit();
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Log.ErrorFormat("Smoke failed: {0}", reason);
         Host!.Quit();
     }
 
