@@ -6,6 +6,7 @@ using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+using Zuva.Gui.Automation;
 using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
@@ -80,11 +81,16 @@ public sealed class LoginRoadTests : IAsyncLifetime
         string guest = NewGuest();
         string prefs;
         string token;
+        using (LogCapture log = new())
         using (LoginWorld first = new(_server, guest, NewPrefs()))
         {
             WalkNewGuest(first, "小明同学");
             token = first.Main.userLoginToken;
             Assert.NotEqual(string.Empty, token);
+
+            // The token is a credential: in no log line and nowhere on screen.
+            Assert.DoesNotContain(log.Lines, l => l.Line.Contains(token, StringComparison.Ordinal));
+            Assert.DoesNotContain(token, new UiAutomation(first.Stage).Dump(), StringComparison.Ordinal);
             Assert.Equal(token, first.StoredToken);
             Assert.False(first.Main.isTester);
             prefs = first.PrefsPath;

@@ -1,5 +1,6 @@
 using Zuva.Client.Core;
 using Zuva.Client.Login;
+using Zuva.Client.Platform;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
@@ -19,7 +20,7 @@ public sealed class LoginWorld : IDisposable
 {
     private readonly string _folder;
 
-    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null)
+    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null)
     {
         _folder = Path.Combine(Path.GetTempPath(), "zuva-login-tests", Guid.NewGuid().ToString("N"));
         string streaming = Path.Combine(_folder, "StreamingAssets");
@@ -29,7 +30,7 @@ public sealed class LoginWorld : IDisposable
         PrefsPath = prefsPath ?? Path.Combine(_folder, "prefs.json");
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3" });
         Stage = new UiStage();
-        IMainServices services = ClientWiring.Services(Host, guestId);
+        IMainServices services = ClientWiring.Services(Host, guestId, sdk);
         Main = Host.Root.AddComponent(new Main(new MainOptions
         {
             Services = services,
