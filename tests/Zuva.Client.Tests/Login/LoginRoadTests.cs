@@ -173,6 +173,22 @@ public sealed class LoginRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_failed_agreement_text_shows_its_error_tip_and_both_buttons_still_work()
+    {
+        await _server.Control.ScriptErrorAsync(ActionType.RichText, 109);
+        using LoginWorld world = new(_server, NewGuest());
+        WinLogin login = world.Await<WinLogin>();
+        LoginWorld.Click(login, "BtnXieYi");
+        WinXieYi agreement = world.Await<WinXieYi>();
+        world.StepUntil(() => world.LastTip() == LangMgr.instance.current.Get(109), "the error tip");
+        Assert.Equal(string.Empty, agreement.AgreementText);
+        Assert.False(SceneMgr.instance.IsWaitingShown);
+        LoginWorld.Click(agreement, "BtnEnter");
+        world.StepUntil(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
+        Assert.True(login.AgreementTicked);
+    }
+
+    [Fact]
     public void The_development_account_logs_in_and_its_token_is_never_stored_or_reused()
     {
         const string account = "dev-account-7";

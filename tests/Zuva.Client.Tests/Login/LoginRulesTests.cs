@@ -80,6 +80,14 @@ public sealed class LoginRulesTests
     public void Login_buttons_follow_the_platform(PlatformKind platform, bool apple, bool guest, bool facebook, bool appleShown, bool appleGuest, bool appleFacebook) =>
         Assert.Equal(new LoginButtons(guest, facebook, appleShown, appleGuest, appleFacebook), LoginButtons.For(platform, apple));
 
+    [Fact]
+    public void The_settings_version_marks_every_server_but_the_online_one()
+    {
+        string online = Zuva.Client.Core.BuildSettings.VersionCheckIP(Zuva.Client.Core.EnumServerType.Online);
+        Assert.Equal("V1.2.3", SettingVersionLabel.For("1.2.3", online, "10.0.0.9:80"));
+        Assert.Equal("T.V1.2.3(10.0.0.9:80)", SettingVersionLabel.For("1.2.3", "192.0.2.1:7460", "10.0.0.9:80"));
+    }
+
     [Theory]
     [InlineData(1, 1100, 1111, 2500)]
     [InlineData(2, 2100, 2111, 0)]
