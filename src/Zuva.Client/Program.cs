@@ -1,4 +1,5 @@
 using Zuva.Client.Core;
+using Zuva.Client.Login;
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Logging;
 using Zuva.Gui.Text;
@@ -14,7 +15,7 @@ public static class Program
         if (arguments is null)
         {
             Console.Error.WriteLine($"Zuva: {error}");
-            Console.Error.WriteLine("usage: Zuva [--smoke] [--headless] [--screenshot-dir DIR]");
+            Console.Error.WriteLine("usage: Zuva [--smoke] [--headless] [--screenshot-dir DIR] [--avatar-test]");
             return 2;
         }
 
@@ -43,9 +44,19 @@ public static class Program
             {
                 // The root component carries every manager and runs start-up from here on.
                 host.Root.Name = "Main";
-                host.Root.AddComponent(new Main(new MainOptions { Fonts = arguments.Headless ? null : LoadFonts() }));
+                host.Root.AddComponent(new Main(new MainOptions
+                {
+                    Fonts = arguments.Headless ? null : LoadFonts(),
+                    Services = ClientWiring.Services(host),
+                    LoginScene = typeof(SceneLogin),
+                }));
                 rootOpen = true;
             }));
+
+            if (arguments.AvatarTest)
+            {
+                host.Root.CreateChild("AvatarTestSwitch").AddComponent(new Avatar.AvatarTestOpener());
+            }
 
             StartupSmoke? smoke = null;
             if (arguments.Smoke)

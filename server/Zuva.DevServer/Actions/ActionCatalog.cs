@@ -24,6 +24,7 @@ public static class ActionCatalog
         new HeartbeatAction(),
         new GameLoginAction(),
         new LoginInfoAction(),
+        new RenameAction(),
         new BugReportAction(),
         new BugInitAction(),
     ];

@@ -27,6 +27,10 @@ public sealed class DevServerOptions
     /// <summary>The login notice of the game-login reply; empty shows none.</summary>
     public string LoginText { get; set; } = "";
 
+    /// <summary>Refuses a nickname (role creation, rename) that another player already has, with 119. Off by default so that
+    /// many test players may share one name.</summary>
+    public bool UniqueNicknames { get; set; }
+
     /// <summary>Writes ASP.NET Core's own information lines to the console.</summary>
     public bool VerboseLogging { get; set; }
 

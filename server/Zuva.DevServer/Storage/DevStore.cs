@@ -211,6 +211,17 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    /// <summary>True when another player's role already carries the nickname.</summary>
+    public bool IsNicknameTaken(string nickname, int exceptUserId)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "SELECT COUNT(*) FROM roles WHERE nickname = $nick AND user_id <> $id", ("$nick", nickname), ("$id", exceptUserId));
+            return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+        }
+    }
+
     /// <summary>Reads, changes and writes a role under one lock, so concurrent changes of one player do not lose each other.</summary>
     public RoleRecord? UpdateRole(int userId, Func<RoleRecord, RoleRecord> change)
     {

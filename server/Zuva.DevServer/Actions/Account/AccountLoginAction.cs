@@ -50,6 +50,11 @@ public sealed class AccountLoginAction : IActionHandler
                 return ActionReply.Fail(ErrorCode.ParamError);
             }
 
+            if (services.Options.UniqueNicknames && services.Store.IsNicknameTaken(request.NickName, account.UserId))
+            {
+                return ActionReply.Fail(ErrorCode.OpRepeat);
+            }
+
             services.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
         }
 

@@ -1,0 +1,60 @@
+using Pack;
+
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Game;
+
+/// <summary>
+/// Renames the connection's player. The server keeps no rename cards, so a card-paid request is answered with the
+/// price in diamonds; a diamond-paid one takes the price when the player has it (107 otherwise). A name outside the
+/// width rule is refused with 101, another player's name with 119 when names are kept unique.
+/// </summary>
+public sealed class RenameAction : IActionHandler
+{
+    public const int Price = 60;
+
+    public int Action => ActionType.Rename;
+
+    public ActionReply Handle(ActionContext context)
+    {
+        ParamReq request = context.Read<ParamReq>();
+        DevStore store = context.Services.Store;
+        if (!NicknameRule.IsValid(request.ParamStr))
+        {
+            return ActionReply.Fail(ErrorCode.ParamError);
+        }
+
+        if (context.Services.Options.UniqueNicknames && store.IsNicknameTaken(request.ParamStr, context.UserId))
+        {
+            return ActionReply.Fail(ErrorCode.OpRepeat);
+        }
+
+        switch (request.ParamNum)
+        {
+            case (int)EnumPropType.ReNameCard:
+                return ActionReply.Ok(new RenameResp { Cost = new RewardInfo { Type = (int)EnumPropType.Diamond, Num = Price } });
+            case (int)EnumPropType.Diamond:
+                bool paid = false;
+                RoleRecord? role = store.UpdateRole(context.UserId, r =>
+                {
+                    if (r.Diamond < Price)
+                    {
+                        return r;
+                    }
+
+                    paid = true;
+                    return r with { Diamond = r.Diamond - Price, NickName = request.ParamStr };
+                });
+                if (role is null)
+                {
+                    return ActionReply.Fail(ErrorCode.DataNull);
+                }
+
+                return paid ? ActionReply.Ok(new RenameResp { NewName = role.NickName }) : ActionReply.Fail(ErrorCode.DiamondNotEnough);
+            default:
+                return ActionReply.Fail(ErrorCode.ParamError);
+        }
+    }
+}

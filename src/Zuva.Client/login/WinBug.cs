@@ -1,0 +1,239 @@
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Net;
+using Zuva.Client.Text;
+using Zuva.Gui.Controllers;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
+using Zuva.Protocol;
+
+using EnumLangType = Zuva.Client.Text.EnumLangType;
+
+namespace Zuva.Client.Login;
+
+/// <summary>
+/// The feedback window: a tab (question or suggestion), a feedback type from the server's list, a
+/// description and an e-mail. Its requests go over HTTP before the game login and over the
+/// connection after it.
+/// </summary>
+public sealed class WinBug : WinBase
+{
+    private const string InitKey = "1010";
+    private const string ReportKey = "1009";
+    private readonly List<BugData> _bugs = new();
+    private UiLabel? _frame;
+    private UiController? _typeCtrl;
+    private UiButton? _btnTab1;
+    private UiButton? _btnTab2;
+    private UiList? _listItem;
+    private UiButton? _btnService;
+    private UiButton? _btnSend;
+    private UiTextInput? _inputDetail;
+    private UiTextInput? _inputEmail;
+    private UiTextField? _labelContent;
+
+    public override EnumPackageType pkgName => EnumPackageType.Base;
+
+    public override string resName => "WinBug";
+
+    /// <summary>Where the customer-service button sends the player; the system browser by default.</summary>
+    public static Action<string> OpenUrl { get; set; } = url => Zuva.Engine.Platform.UrlLauncher.Open(url);
+
+    public IReadOnlyList<BugData> Bugs => _bugs;
+
+    public void RefreshTabDetail()
+    {
+        if (_listItem is null)
+        {
+            return;
+        }
+
+        _listItem.RemoveChildrenToPool();
+        _listItem.EnsureBoundsCorrect();
+        SetText(_inputDetail, string.Empty);
+        SetText(_inputEmail, string.Empty);
+        int page = _typeCtrl?.SelectedIndex ?? (int)EnumBugTabType.QuestionFeedback;
+        foreach (BugData bug in _bugs)
+        {
+            if (bug.TabType == page && _listItem.AddItemFromPool() is ItemBug item)
+            {
+                item.Init(bug);
+            }
+        }
+    }
+
+    public void OnServerHandle(EventContext context)
+    {
+        if (context.data is not NetPackage package)
+        {
+            return;
+        }
+
+        if (context.type == InitKey)
+        {
+            Main.instance.ShowWait(false);
+            int code = package.ErrorCode;
+            BugInitResp? resp = LoginReplies.Decode<BugInitResp>(package, ref code);
+            if (code != 0 || resp is null)
+            {
+                Main.instance.ShowErrorTip(code);
+                return;
+            }
+
+            SetText(_labelContent, resp.Content);
+            _bugs.Clear();
+            _bugs.AddRange(resp.Bugs);
+            RefreshTabDetail();
+        }
+        else if (context.type == ReportKey)
+        {
+            Main.instance.ShowWait(false);
+            Main.instance.ShowErrorTip(package.ErrorCode);
+            if (package.ErrorCode == 0)
+            {
+                RefreshTabDetail();
+            }
+        }
+    }
+
+    public void DoSend()
+    {
+        AudioMgr.instance?.PlaySoundButton();
+        LangBase lang = LangMgr.instance.current;
+        BugData? chosen = null;
+        if (_listItem is not null)
+        {
+            foreach (UiObject obj in _listItem.Items)
+            {
+                if (obj is ItemBug item && item.IsSelected() is { } data)
+                {
+                    chosen = data;
+                    break;
+                }
+            }
+        }
+
+        string detail = _inputDetail?.Text ?? string.Empty;
+        string email = _inputEmail?.Text ?? string.Empty;
+        switch (FeedbackRule.Check(detail, email, chosen is not null))
+        {
+            case FeedbackProblem.Detail:
+                Main.instance.ShowTip(lang.BugDetailPrompt);
+                return;
+            case FeedbackProblem.Email:
+                Main.instance.ShowTip(lang.BugEmailPrompt);
+                return;
+            case FeedbackProblem.Type:
+                Main.instance.ShowTip(lang.BugTypePrompt);
+                return;
+        }
+
+        Main.instance.ShowWait(true);
+        ModeMgr.instance.SendBugReport((EnumBugTabType)chosen!.TabType, chosen.Id, detail, email);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        UiComponent? content = contentPane;
+        _frame = content?.GetChild("frame") as UiLabel;
+        _typeCtrl = content?.GetController("typeCtrl");
+        _btnTab1 = content?.GetChild("btnTab1") as UiButton;
+        _btnTab2 = content?.GetChild("btnTab2") as UiButton;
+        _listItem = content?.GetChild("listItem") as UiList;
+        _btnService = content?.GetChild("btnService") as UiButton;
+        _btnSend = content?.GetChild("btnSend") as UiButton;
+        _inputDetail = content?.GetChild("inputDetail") as UiTextInput;
+        _inputEmail = content?.GetChild("inputEmail") as UiTextInput;
+        _labelContent = content?.GetChild("labelContent") as UiTextField;
+        BtnClose?.SetClickHandler(_ => Close());
+        BlackBg?.SetClickHandler(_ => Close());
+        _btnSend?.SetClickHandler(_ => DoSend());
+        _btnService?.SetClickHandler(_ =>
+        {
+            AudioMgr.instance?.PlaySoundButton();
+            string? url = Main.instance.FBUrl;
+
+            // Only an absolute http or https address from the version check reaches the browser.
+            if (url is not null && HttpAddress.IsAbsoluteHttp(url))
+            {
+                OpenUrl(url);
+            }
+            else
+            {
+                Log.ErrorFormat("OpenUrl refused,url={0}", url ?? string.Empty);
+            }
+        });
+        if (_typeCtrl is not null)
+        {
+            _typeCtrl.Changed += _ =>
+            {
+                AudioMgr.instance?.PlaySoundButton();
+                RefreshTabDetail();
+            };
+        }
+    }
+
+    protected override void DoShowAnimation()
+    {
+        base.DoShowAnimation();
+        EventMgr.instance.AddEventListener(InitKey, OnServerHandle);
+        EventMgr.instance.AddEventListener(ReportKey, OnServerHandle);
+        if (_typeCtrl is not null)
+        {
+            _typeCtrl.SelectedIndex = data is int tab ? tab : (int)EnumBugTabType.QuestionFeedback;
+        }
+
+        LangBase lang = LangMgr.instance.current;
+        EnumLangType image = UiUtil.ImageLang;
+        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_feedback", image);
+        UiUtil.SetButtonIcon(_btnTab1, EnumPackageType.Base, "text_problem1", image, "text_problem2");
+        UiUtil.SetButtonIcon(_btnTab2, EnumPackageType.Base, "text_opinion1", image, "text_opinion2");
+        UiUtil.SetButtonIcon(_btnSend, EnumPackageType.Base, "btn_send_text", image);
+        if (_btnService is not null)
+        {
+            _btnService.Title = lang.RechargeService;
+        }
+
+        if (_inputDetail is not null)
+        {
+            _inputDetail.PromptText = lang.BugDetailPrompt;
+        }
+
+        if (_inputEmail is not null)
+        {
+            _inputEmail.PromptText = lang.BugEmailPrompt;
+        }
+
+        _bugs.Clear();
+        _listItem?.RemoveChildrenToPool();
+        SetText(_inputDetail, string.Empty);
+        SetText(_inputEmail, string.Empty);
+        SetText(_labelContent, string.Empty);
+        Main.instance.ShowWait(true);
+        ModeMgr.instance.SendBugInit();
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        EventMgr.instance.RemoveEventListener(InitKey, OnServerHandle);
+        EventMgr.instance.RemoveEventListener(ReportKey, OnServerHandle);
+    }
+
+    private static void Close()
+    {
+        AudioMgr.instance?.PlaySoundButton();
+        WinMgr.instance.HideWindow(typeof(WinBug));
+    }
+
+    private static void SetText(UiTextField? field, string text)
+    {
+        if (field is not null)
+        {
+            field.Text = text;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Net;
+using Zuva.Client.Text;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Protocol;
+
+namespace Zuva.Client.Login;
+
+/// <summary>
+/// Changes the nickname, paid with a rename card; without one the server names a price, and the
+/// player may pay it, which sends the same request again once.
+/// </summary>
+public sealed class WinReName : WinBase
+{
+    private const string RenameKey = "3013";
+    private UiTextField? _labelPrompt;
+    private UiTextInput? _inputName;
+    private UiTextField? _labelCard;
+    private UiLabel? _frame;
+    private UiButton? _btnEnter;
+    private bool _paidResendSent;
+
+    public override EnumPackageType pkgName => EnumPackageType.Base;
+
+    public override string resName => "WinReName";
+
+    public void DoRename()
+    {
+        AudioMgr.instance?.PlaySoundButton();
+        string name = _inputName?.Text ?? string.Empty;
+        if (!NameRule.IsValid(name))
+        {
+            Main.instance.ShowTip(LangMgr.instance.current.RoleInputPrompt);
+            return;
+        }
+
+        Main.instance.ShowWait(true);
+        _paidResendSent = false;
+        ModeMgr.instance.SendRename(EnumPropType.ReNameCard, NameRule.Filter(name));
+    }
+
+    public void OnServerHandle(EventContext context)
+    {
+        if (!Visible || context.data is not NetPackage package || package.ActionId != ActionType.Rename)
+        {
+            return;
+        }
+
+        Main.instance.ShowWait(false);
+        LangBase lang = LangMgr.instance.current;
+        int code = package.ErrorCode;
+        RenameResp? resp = LoginReplies.Decode<RenameResp>(package, ref code);
+        switch (code)
+        {
+            case 107:
+                Main.instance.ShowDiamondNotEnough(lang.Get(107));
+                return;
+            case 105:
+                Main.instance.ShowGoldNotEnough(lang.Get(105));
+                return;
+            case not 0:
+                Main.instance.ShowErrorTip(code);
+                return;
+        }
+
+        if (resp?.Cost is not { Num: > 0 } cost)
+        {
+            Main.instance.ShowTip(lang.RenameSuccess);
+            WinMgr.instance.HideWindow(typeof(WinReName));
+            return;
+        }
+
+        // The kept request is sent again once; a second price would find nothing to send, so the
+        // player is told instead of being left behind a wait mask that never goes.
+        if (_paidResendSent)
+        {
+            Main.instance.ShowTip(lang.Get(120));
+            return;
+        }
+
+        string text = LangFormat.Format(lang.ReNameNotCard, cost.Num.ToString(CultureInfo.InvariantCulture), lang.GetPropTitle(cost.Type));
+        Main.instance.ShowConfirm(text, _ =>
+        {
+            Main.instance.ShowWait(true);
+            _paidResendSent = true;
+            ModeMgr.instance.SendRenameByCost((EnumPropType)cost.Type);
+        }, _ => { }, null);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        UiComponent? content = contentPane;
+        _labelPrompt = content?.GetChild("LabelPrompt") as UiTextField;
+        _inputName = content?.GetChild("inputName") as UiTextInput;
+        _labelCard = content?.GetChild("labelCard") as UiTextField;
+        _frame = content?.GetChild("frame") as UiLabel;
+        _btnEnter = content?.GetChild("btnEnter") as UiButton;
+        BtnClose?.SetClickHandler(_ => Close());
+        BlackBg?.SetClickHandler(_ => Close());
+        _btnEnter?.SetClickHandler(_ => DoRename());
+    }
+
+    protected override void DoShowAnimation()
+    {
+        base.DoShowAnimation();
+        if (_labelCard is not null)
+        {
+            _labelCard.Text = "x" + (data is int cards ? cards : 0).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_inputName is not null)
+        {
+            _inputName.Text = string.Empty;
+        }
+
+        EventMgr.instance.AddEventListener(RenameKey, OnServerHandle);
+        UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_rename", UiUtil.ImageLang);
+        if (_labelPrompt is not null)
+        {
+            _labelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
+        }
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        EventMgr.instance.RemoveEventListener(RenameKey, OnServerHandle);
+    }
+
+    private static void Close()
+    {
+        AudioMgr.instance?.PlaySoundButton();
+        WinMgr.instance.HideWindow(typeof(WinReName));
+    }
+}

@@ -1,0 +1,200 @@
+using Google.Protobuf;
+
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Login;
+using Zuva.Client.Tests.Core.Support;
+using Zuva.Client.Tests.Login.Support;
+using Zuva.Client.Tests.Support;
+using Zuva.Client.Text;
+using Zuva.DevServer.Storage;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
+using Zuva.Protocol;
+using Zuva.TestSupport;
+
+namespace Zuva.Client.Tests.Login;
+
+/// <summary>The feedback, settings and rename windows on the real client, before and after a login.</summary>
+[Collection(LogCollection.Name)]
+public sealed class AccountWindowsTests : IAsyncLifetime
+{
+    private TestDevServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await TestDevServer.StartAsync();
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private LoginWorld AtLoginWindow(out WinLogin login)
+    {
+        LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
+        login = world.Await<WinLogin>();
+        return world;
+    }
+
+    [Fact]
+    public async Task Feedback_before_the_game_login_is_checked_then_sent_over_http_as_user_0_and_the_form_resets()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        LoginWorld.Click(login, "BtnBug");
+        WinBug bug = world.Await<WinBug>();
+        world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
+        Assert.Equal((int)EnumBugTabType.QuestionFeedback, bug.contentPane!.GetController("typeCtrl")!.SelectedIndex);
+        UiList list = (UiList)LoginWorld.Child(bug, "listItem");
+        Assert.Equal(bug.Bugs.Where(b => b.TabType == 2).Select(b => b.Name), list.Items.Select(i => ((ItemBug)i).Title));
+
+        UiTextInput detail = (UiTextInput)LoginWorld.Child(bug, "inputDetail");
+        UiTextInput email = (UiTextInput)LoginWorld.Child(bug, "inputEmail");
+        LangBase lang = LangMgr.instance.current;
+        (string Detail, string Email, bool Pick, string Tip)[] refused =
+        [
+            ("short", "a@b", true, lang.BugDetailPrompt),
+            ("一二三四五", string.Empty, true, lang.BugEmailPrompt),
+            ("一二三四五", "a@b", false, lang.BugTypePrompt),
+        ];
+        foreach ((string text, string mail, bool pick, string tip) in refused)
+        {
+            detail.Text = text;
+            email.Text = mail;
+            foreach (ItemBug item in list.Items.Cast<ItemBug>())
+            {
+                item.Selected = pick && item == list.Items[^1];
+            }
+
+            LoginWorld.Click(bug, "btnSend");
+            Assert.Equal(tip, world.LastTip());
+            Assert.False(SceneMgr.instance.IsWaitingShown);
+        }
+
+        // With two types ticked the first in list order is reported.
+        ((ItemBug)list.Items[0]).Selected = true;
+        BugData first = ((ItemBug)list.Items[0]).IsSelected()!;
+        LoginWorld.Click(bug, "btnSend");
+        world.StepUntil(() => world.LastTip() == lang.Get(0), "the success tip");
+        Assert.Equal(string.Empty, detail.Text);
+        Assert.All(list.Items, item => Assert.Null(((ItemBug)item).IsSelected()));
+        FeedbackRecord record = Assert.Single(await _server.Control.GetFeedbackAsync());
+        Assert.Equal((0, first.Id, first.TabType, "一二三四五", "a@b"), (record.UserId, record.Type, record.TabType, record.Detail, record.Email));
+    }
+
+    [Fact]
+    public void Switching_feedback_tabs_rebuilds_the_list_and_empties_the_inputs()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        LoginWorld.Click(login, "BtnBug");
+        WinBug bug = world.Await<WinBug>();
+        world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
+        UiTextInput detail = (UiTextInput)LoginWorld.Child(bug, "inputDetail");
+        detail.Text = "typed before switching";
+        LoginWorld.Click(bug, "btnTab2");
+        UiList list = (UiList)LoginWorld.Child(bug, "listItem");
+        Assert.Equal(3, bug.contentPane!.GetController("typeCtrl")!.SelectedIndex);
+        Assert.Equal(bug.Bugs.Where(b => b.TabType == 3).Select(b => b.Name), list.Items.Select(i => ((ItemBug)i).Title));
+        Assert.Equal(string.Empty, detail.Text);
+    }
+
+    [Fact]
+    public void The_customer_service_button_opens_only_absolute_web_addresses()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        List<string> opened = new();
+        Action<string> before = WinBug.OpenUrl;
+        WinBug.OpenUrl = opened.Add;
+        try
+        {
+            LoginWorld.Click(login, "BtnBug");
+            WinBug bug = world.Await<WinBug>();
+            foreach (string url in new[] { "file:///etc/passwd", "javascript:alert(1)", "https://help.example.com/zuva" })
+            {
+                world.Main.FBUrl = url;
+                LoginWorld.Click(bug, "btnService");
+            }
+        }
+        finally
+        {
+            WinBug.OpenUrl = before;
+        }
+
+        Assert.Equal(["https://help.example.com/zuva"], opened);
+    }
+
+    [Fact]
+    public void Logging_out_from_the_settings_clears_the_stored_login_and_shows_the_login_window()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        LoginWorld.Click(login, "BtnSelect");
+        LoginWorld.Click(login, "BtnGuest");
+        world.Await<WinRole>();
+        Assert.NotEqual(string.Empty, world.StoredToken);
+
+        WinMgr.instance.ShowWindow<WinSetting>();
+        WinSetting setting = world.Await<WinSetting>();
+
+        // The desktop build always shows the layout of a bound account.
+        Assert.True(LoginWorld.Child(setting, "BtnLogout1").Visible);
+        Assert.False(LoginWorld.Child(setting, "BtnLogout2").Visible);
+        Assert.False(LoginWorld.Child(setting, "BtnFacebook").Visible);
+        Assert.False(LoginWorld.Child(setting, "BtnApple").Visible);
+        Assert.False(LoginWorld.Child(setting, "BtnGoogle").Visible);
+        Assert.Equal($"T.V1.2.3({_server.VersionCheckAddress})", LoginWorld.Child(setting, "LabelVersion").Text);
+
+        LoginWorld.Click(setting, "BtnLogout1");
+        world.StepUntil(() => WinMgr.instance.GetWindow<WinLogin>() is { isShowing: true } again && again != login, "the login window");
+        Assert.Equal(string.Empty, world.StoredToken);
+        Assert.Equal(string.Empty, world.Main.userLoginToken);
+    }
+
+    [Fact]
+    public void The_music_switch_acts_at_once_and_is_stored()
+    {
+        using LoginWorld world = AtLoginWindow(out _);
+        WinMgr.instance.ShowWindow<WinSetting>();
+        WinSetting setting = world.Await<WinSetting>();
+        UiButton music = (UiButton)LoginWorld.Child(setting, "BtnMusic");
+        Assert.Equal(AudioMgr.instance.musicEnable, music.Selected);
+        bool before = music.Selected;
+        LoginWorld.Click(setting, "BtnMusic");
+        Assert.Equal(!before, AudioMgr.instance.musicEnable);
+        LoginWorld.Click(setting, "BtnMusic");
+        Assert.Equal(before, AudioMgr.instance.musicEnable);
+    }
+
+    private static NetPackage RenameReply(int code, RenameResp? body = null) =>
+        new(ActionType.Rename, 0) { ErrorCode = code, BodyBuffer = body?.ToByteArray() ?? [] };
+
+    [Fact]
+    public void A_rename_paid_with_a_price_asks_once_and_a_second_price_shows_a_tip_instead_of_freezing()
+    {
+        using LoginWorld world = AtLoginWindow(out _);
+        WinMgr.instance.ShowWindow<WinReName>();
+        WinReName rename = world.Await<WinReName>();
+        Assert.Equal("x0", LoginWorld.Child(rename, "labelCard").Text);
+
+        // Too wide: refused locally.
+        ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = "小明同学好呀";
+        LoginWorld.Click(rename, "btnEnter");
+        Assert.Equal(LangMgr.instance.current.RoleInputPrompt, world.LastTip());
+
+        ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = "小明";
+        LoginWorld.Click(rename, "btnEnter");
+        Assert.True(SceneMgr.instance.IsWaitingShown);
+        RewardInfo price = new() { Type = (int)EnumPropType.Diamond, Num = 50 };
+        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = price }), this);
+        string question = world.ConfirmOk();
+        Assert.Contains("50", question, StringComparison.Ordinal);
+        Assert.True(SceneMgr.instance.IsWaitingShown);
+
+        // The paid resend is answered with a price again: no second question, no mask left up.
+        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = price }), this);
+        world.StepUntil(() => world.LastTip() == LangMgr.instance.current.Get(120), "the tip");
+        Assert.False(SceneMgr.instance.IsWaitingShown);
+        Assert.False(WinMgr.instance.IsShowing<WinConfirmBox>());
+        Assert.True(WinMgr.instance.IsShowing<WinReName>());
+
+        // A price of 0 counts as a done rename.
+        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = new RewardInfo { Type = 1, Num = 0 }, NewName = "小明" }), this);
+        world.StepUntil(() => !WinMgr.instance.IsShowing<WinReName>(), "the window closing");
+        Assert.Equal(LangMgr.instance.current.RenameSuccess, world.LastTip());
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+
+using Zuva.Client.Core;
+using Zuva.Client.Login;
+using Zuva.Client.Text;
+using Zuva.Engine.Objects;
+using Zuva.Engine.Routines;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
+
+using EnumLangType = Zuva.Client.Text.EnumLangType;
+
+namespace Zuva.LoginShots;
+
+/// <summary>Drives the login screens as a player would, through their own buttons, and saves a screenshot at each stop.</summary>
+public sealed class LoginTour : Component
+{
+    private const double StepSeconds = 20;
+    private readonly string _output;
+    private readonly bool _firstStart;
+    private int _pending;
+
+    public LoginTour(string output, bool firstStart)
+    {
+        _output = output;
+        _firstStart = firstStart;
+    }
+
+    public bool Failed { get; private set; }
+
+    protected override void Start() => StartRoutine(_firstStart ? FirstStart() : SecondStart());
+
+    private IEnumerator FirstStart()
+    {
+        yield return Until(() => WinMgr.instance?.IsShowing<WinLogin>() == true && !SceneMgr.instance.IsLoadingShown, "the login window");
+        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
+        foreach (EnumLangType lang in new[] { EnumLangType.English, EnumLangType.Chinese })
+        {
+            Click(login, lang == EnumLangType.Chinese ? "BtnLangZh" : "BtnLangEn");
+            yield return new WaitSeconds(0.6);
+            Capture($"login-{Suffix(lang)}.png");
+            yield return null;
+
+            // A login press without the tick opens the agreement instead.
+            Click(login, "BtnGuest");
+            yield return Until(() => WinMgr.instance.GetWindow<WinXieYi>() is { isShowing: true } w && w.AgreementText.Length > 0, "the agreement text");
+            yield return new WaitSeconds(0.5);
+            Capture($"agreement-{Suffix(lang)}.png");
+            yield return null;
+            Click(WinMgr.instance.GetWindow<WinXieYi>()!, lang == EnumLangType.Chinese ? "BtnEnter" : "BtnCancel");
+            yield return Until(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
+
+            // The feedback window before the game login: its types come over HTTP.
+            Click(login, "BtnBug");
+            yield return Until(() => WinMgr.instance.GetWindow<WinBug>() is { isShowing: true } w && w.Bugs.Count > 0, "the feedback types");
+            WinBug bug = WinMgr.instance.GetWindow<WinBug>()!;
+            if (bug.contentPane!.GetChild("listItem") is UiList list && list.NumItems > 0)
+            {
+                UiStage.instance!.DispatchClick(list.GetChildAt(0), default);
+            }
+
+            ((UiTextInput)bug.contentPane.GetChild("inputEmail")!).InsertText("player@example.com");
+            yield return new WaitSeconds(0.5);
+            Capture($"feedback-{Suffix(lang)}.png");
+            yield return null;
+            WinMgr.instance.HideWindow<WinBug>();
+            yield return Until(() => !WinMgr.instance.IsShowing<WinBug>(), "the feedback window closing");
+        }
+
+        if (!login.AgreementTicked)
+        {
+            Fail("agreeing did not tick the login window");
+            yield break;
+        }
+
+        Capture("login-ticked-zh.png");
+        yield return null;
+        Click(login, "BtnGuest");
+        yield return Until(() => WinMgr.instance.IsShowing<WinRole>() && !SceneMgr.instance.IsLoadingShown, "role creation");
+        WinRole role = WinMgr.instance.GetWindow<WinRole>()!;
+        object? record = role.data;
+        yield return new WaitSeconds(0.5);
+        Capture("role-zh.png");
+
+        // The role window labels itself when shown: show it again in English.
+        LangMgr.instance.Change(EnumLangType.English, true, true);
+        WinMgr.instance.HideWindow<WinRole>();
+        WinMgr.instance.ShowWindow<WinRole>(record);
+        yield return Until(() => WinMgr.instance.GetWindow<WinRole>() is { isShowing: true } w && w != role, "the English role window");
+        role = WinMgr.instance.GetWindow<WinRole>()!;
+        Click(role, "BtnGirl");
+        yield return new WaitSeconds(0.5);
+        Capture("role-girl-en.png");
+
+        // A nickname typed in Chinese, then the start button.
+        UiTextInput input = (UiTextInput)role.contentPane!.GetChild("InputName")!;
+        input.Text = string.Empty;
+        input.InsertText("小明同学");
+        yield return new WaitSeconds(0.3);
+        Capture("role-typed-en.png");
+        yield return null;
+        Click(role, "BtnStart");
+        yield return Until(() => SceneMgr.instance.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown, "the lobby hand-over");
+        yield return new WaitSeconds(0.4);
+        Capture("lobby-handover-en.png");
+
+        // The settings and rename windows re-label themselves or are shown again in each language.
+        WinMgr.instance.ShowWindow<WinSetting>();
+        yield return Until(() => WinMgr.instance.IsShowing<WinSetting>(), "the settings window");
+        yield return new WaitSeconds(0.5);
+        Capture("setting-en.png");
+        yield return null;
+        Click(WinMgr.instance.GetWindow<WinSetting>()!, "BtnLangZh");
+        yield return new WaitSeconds(0.5);
+        Capture("setting-zh.png");
+        yield return null;
+        WinMgr.instance.HideWindow<WinSetting>();
+        WinMgr.instance.ShowWindow<WinReName>(2);
+        yield return Until(() => WinMgr.instance.IsShowing<WinReName>(), "the rename window");
+        ((UiTextInput)WinMgr.instance.GetWindow<WinReName>()!.contentPane!.GetChild("inputName")!).InsertText("新名字");
+        yield return new WaitSeconds(0.5);
+        Capture("rename-zh.png");
+        yield return null;
+        LangMgr.instance.Change(EnumLangType.English, true, true);
+        WinMgr.instance.HideWindow<WinReName>();
+        WinMgr.instance.ShowWindow<WinReName>(0);
+        yield return new WaitSeconds(0.6);
+        Capture("rename-en.png");
+        yield return Finish();
+    }
+
+    private IEnumerator SecondStart()
+    {
+        bool loginShown = false;
+        double deadline = Host!.Time + StepSeconds;
+        while (!(SceneMgr.instance?.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown))
+        {
+            loginShown |= WinMgr.instance?.IsShowing<WinLogin>() == true;
+            if (Host!.Time > deadline)
+            {
+                Fail("the second start did not reach the lobby");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        if (loginShown)
+        {
+            Fail("the second start showed the login window");
+            yield break;
+        }
+
+        yield return new WaitSeconds(0.4);
+        Capture("second-start-lobby.png");
+        yield return Finish();
+    }
+
+    private IEnumerator Finish()
+    {
+        yield return new WaitUntil(() => _pending == 0);
+        yield return null;
+        Host!.Quit();
+    }
+
+    private IEnumerator Until(Func<bool> condition, string what)
+    {
+        double deadline = Host!.Time + StepSeconds;
+        while (!condition())
+        {
+            if (Host!.Time > deadline)
+            {
+                Fail("never reached " + what);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private static string Suffix(EnumLangType lang) => lang == EnumLangType.Chinese ? "zh" : "en";
+
+    private static void Click(WinBase window, string name)
+    {
+        if (window.contentPane?.GetChild(name) is UiObject obj)
+        {
+            UiStage.instance!.DispatchClick(obj, default);
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        Failed = true;
+        Console.Error.WriteLine("loginshots: " + reason);
+        Host!.Quit();
+    }
+
+    private void Capture(string fileName)
+    {
+        string path = Path.Combine(_output, fileName);
+        _pending++;
+        Host!.RequestScreenshot(path, written =>
+        {
+            _pending--;
+            Failed |= !written;
+        });
+    }
+}
