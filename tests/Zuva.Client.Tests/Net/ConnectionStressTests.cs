@@ -66,7 +66,9 @@ public sealed class ConnectionStressTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(0, Pushes).Select(i => "p" + i), log.Packages(ActionType.SmallhornEvent).Select(p => p.GetResponsePack<Smallhorn>().Content));
         Assert.Empty(log.Codes(nameof(EnumEventType.NetSocketClosed)));
         Assert.True(rig.Net.connected);
-        Assert.Equal(0, rig.Net.socket!.PendingCount);
+
+        // Heartbeats keep going every 20 ms and are pending while in flight, so wait for a moment with none out.
+        rig.RunUntil(() => rig.Net.socket!.PendingCount == 0, "no request left pending");
         Assert.DoesNotContain(capture.Lines, l => l.Level == LogLevel.Error);
     }
 }
