@@ -16,6 +16,7 @@ account="${ZUVA_ACCOUNT-player}"
 if [[ ! "$port" =~ ^[0-9]+$ ]]; then echo "play: ZUVA_PORT must be a number" >&2; exit 2; fi
 if [[ ! "$account" =~ ^[A-Za-z0-9_.-]*$ ]]; then echo "play: ZUVA_ACCOUNT may hold letters, digits, '_', '.' and '-' only" >&2; exit 2; fi
 
+bash tools/scripts/setup.sh
 dotnet build Zuva.slnx -c "$config" -nologo -v q
 
 client_dir="src/Zuva.Client/bin/$config/net10.0"
