@@ -145,7 +145,8 @@ public static class BaseArt
     {
         Image image = Painter.Blank(200, 72);
         Painter.Panel(ref image, new Rectangle(0, 0, 200, 72), 22, top, bottom, Outline, 3);
-        Painter.RoundRect(ref image, new Rectangle(14, 8, 172, 14), 7, new Color(255, 255, 255, 90), new Color(255, 255, 255, 20));
+        // Image drawing does not blend, so the gloss is the face colour lightened, drawn opaque.
+        Painter.RoundRect(ref image, new Rectangle(14, 8, 172, 14), 7, Painter.Lerp(top, White, 0.45f), Painter.Lerp(top, White, 0.1f));
         p.Save(image, folder, name);
     }
 
