@@ -26,19 +26,14 @@ public class LoginRoadBenchmark
     private static readonly HttpClient Http = new();
     private readonly string _guest = "bench-" + Guid.NewGuid().ToString("N");
     private TestDevServer _server = null!;
-    private string _streaming = null!;
-    private string _work = null!;
+    private LoginBenchClient _client = null!;
     private HeadlessHost? _host;
 
     [GlobalSetup]
     public void Setup()
     {
         _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _work = Path.Combine(Path.GetTempPath(), "zuva-login-bench-" + Guid.NewGuid().ToString("N"));
-        _streaming = Path.Combine(_work, "StreamingAssets");
-        Directory.CreateDirectory(_streaming);
-        Directory.CreateSymbolicLink(Path.Combine(_streaming, "AssetBundle"), Path.Combine(BenchPaths.ClientStreamingAssets, "AssetBundle"));
-        ClientConfig.Write(_streaming, _server.VersionCheckAddress);
+        _client = new LoginBenchClient(_server, _guest);
 
         // The returning guest: a role made once, so the measured logins go straight to the lobby.
         HeadlessHost host = Launch();
@@ -56,7 +51,7 @@ public class LoginRoadBenchmark
     public void Cleanup()
     {
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Directory.Delete(_work, true);
+        _client.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -95,38 +90,7 @@ public class LoginRoadBenchmark
     [IterationCleanup]
     public void CloseHost() => _host?.Dispose();
 
-    /// <summary>A client start with no stored login, so the login window shows.</summary>
-    private HeadlessHost Launch()
-    {
-        string prefs = Path.Combine(_work, Guid.NewGuid().ToString("N") + ".json");
-        HeadlessHost host = new(new HostOptions { PreferencesPath = prefs, StreamingAssetsPath = _streaming, Version = "1.0.0" });
-        host.Root.AddComponent(new Main(new MainOptions
-        {
-            Services = ClientWiring.Services(host, _guest),
-            Stage = new UiStage(),
-            LoginScene = typeof(SceneLogin),
-        }));
-        return host;
-    }
+    private HeadlessHost Launch() => _client.Launch();
 
-    private static void StepUntil(HeadlessHost host, Func<bool> condition)
-    {
-        // Replies and bundle reads finish on worker threads in real time; frames are stepped meanwhile.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            host.Step();
-            if (host.Dispatcher.PendingCount == 0)
-            {
-                Thread.Sleep(0);
-            }
-        }
-
-        throw new InvalidOperationException("the road did not finish: build the client in Release and check the development server");
-    }
+    private static void StepUntil(HeadlessHost host, Func<bool> condition) => LoginBenchClient.StepUntil(host, condition);
 }
