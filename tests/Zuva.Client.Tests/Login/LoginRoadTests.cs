@@ -1,12 +1,15 @@
 using Pack;
 
+using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+using Zuva.Engine.Objects;
 using Zuva.Gui.Automation;
+using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
@@ -161,6 +164,8 @@ public sealed class LoginRoadTests : IAsyncLifetime
             Assert.Equal(sex, role.Sex);
             Assert.Equal(sex, role.ModelSex);
             Assert.Equal(RoleOutfit.For(sex).Select(p => (p.Type, p.Value)), role.ModelParts.Select(p => (p.Type, p.Value)));
+            world.StepUntil(() => role.IsModelShown, "the dressed character");
+            AssertDressedAs(role, sex);
         }
 
         // A name that is too wide is refused locally: the window stays and nothing is sent.
@@ -170,6 +175,33 @@ public sealed class LoginRoadTests : IAsyncLifetime
         Assert.False(SceneMgr.instance.IsWaitingShown);
         world.Host.Step(5);
         Assert.True(WinMgr.instance.IsShowing<WinRole>());
+    }
+
+    [Theory]
+    [InlineData(new[] { "BtnGirl", "BtnBoy" }, 1)]
+    [InlineData(new[] { "BtnGirl", "BtnBoy", "BtnGirl" }, 2)]
+    public void Switching_sex_quickly_leaves_one_character_of_the_last_sex(string[] clicks, int last)
+    {
+        using LoginWorld world = new(_server, NewGuest());
+        WinLogin login = world.Await<WinLogin>();
+        LoginWorld.Click(login, "BtnSelect");
+        LoginWorld.Click(login, "BtnGuest");
+        WinRole role = world.Await<WinRole>();
+        foreach (string button in clicks)
+        {
+            LoginWorld.Click(role, button);
+        }
+
+        world.StepUntil(() => role.IsModelShown, "the dressed character");
+        world.Host.Step(10);
+        AssertDressedAs(role, last);
+        GameObject holders = BodyServices.shared!.HolderRoot;
+        Assert.Single(holders.Children);
+        Assert.Single(holders.Children[0].Children);
+
+        // Leaving the window removes the character with it.
+        WinMgr.instance.HideWindow<WinRole>();
+        world.StepUntil(() => holders.Children.Count == 0, "the character removed with the window");
     }
 
     [Fact]
@@ -296,5 +328,14 @@ public sealed class LoginRoadTests : IAsyncLifetime
         }
 
         throw new InvalidOperationException("no player " + nickname);
+    }
+
+    private static void AssertDressedAs(WinRole role, int sex)
+    {
+        Body body = Assert.IsType<Body>(role.Body);
+        Assert.Equal((EnumSexType)sex, body.sexType);
+        Assert.Equal(RoleOutfit.For(sex).Where(p => p.Value > 0).Select(p => p.Value), body.GetIds().Where(v => v > 0));
+        Assert.NotNull(body.wrapper);
+        Assert.False(((UiComponent)LoginWorld.Child(role, "ComModel")).GetChild("loaderIcon")!.Visible);
     }
 }
