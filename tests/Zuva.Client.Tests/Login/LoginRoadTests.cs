@@ -1,3 +1,5 @@
+using System.Numerics;
+
 using Pack;
 
 using Zuva.Client.Avatar;
@@ -167,6 +169,15 @@ public sealed class LoginRoadTests : IAsyncLifetime
             world.StepUntil(() => role.IsModelShown, "the dressed character");
             AssertDressedAs(role, sex);
         }
+
+        // Dragging across the character turns it.
+        UiObject model = LoginWorld.Child(role, "ComModel");
+        Quaternion before = role.Body!.transform!.LocalRotation;
+        Vector2 centre = model.LocalToStage(new Vector2(model.Width / 2, model.Height / 2));
+        world.Stage.PointerDown(centre);
+        world.Stage.PointerMove(centre + new Vector2(80, 0));
+        world.Stage.PointerUp(centre + new Vector2(80, 0));
+        Assert.True(MathF.Abs(Quaternion.Dot(before, role.Body.transform.LocalRotation)) < 0.99f, "the drag did not turn the character");
 
         // A name that is too wide is refused locally: the window stays and nothing is sent.
         UiTextInput input = (UiTextInput)LoginWorld.Child(role, "InputName");
