@@ -1,13 +1,15 @@
 using Pack;
 
 using Zuva.DevServer.Actions.Game;
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
 using Zuva.DevServer.Tests.Support;
 using Zuva.Protocol;
 using Zuva.TestSupport;
 
 namespace Zuva.DevServer.Tests;
 
-/// <summary>Names: role creation refuses a name another player has; renaming asks a price, takes it once, then runs out.</summary>
+/// <summary>Names: role creation refuses a name another player has; a new role renames once with its card, then renaming asks a price, takes it once, then runs out.</summary>
 public sealed class RenameTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;
@@ -30,23 +32,38 @@ public sealed class RenameTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_card_rename_names_the_price_and_diamonds_pay_it_until_they_run_out()
+    public async Task A_new_role_renames_once_with_its_card_then_diamonds_pay_the_price_until_they_run_out()
     {
         await Road.GuestAsync(_server, "device-other", "Taken");
         (string token, int userId) = await Road.GuestAsync(_server, "device-r", "Before");
+        int Cards() => _server.Services.Store.GetPropCount(userId, (int)EnumPropType.ReNameCard);
+        Assert.Equal(RoleFactory.StartRenameCards, Cards());
         (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(_server, token);
         await using (client)
         {
             Assert.True(data.Diamond >= RenameAction.Price && data.Diamond < 2 * RenameAction.Price, "the test expects one paid rename's worth");
+
+            // Refused names use neither the card nor diamonds.
             (int ParamNum, string Name, int Code)[] refused = [(4, "", ErrorCode.ParamError), (4, "名字太长了超过十个", ErrorCode.ParamError), (4, "Taken", ErrorCode.OpRepeat), (2, "Gold", ErrorCode.ParamError)];
             foreach ((int paramNum, string name, int code) in refused)
             {
                 Assert.Equal(code, (await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = paramNum, ParamStr = name })).ErrorCode);
             }
 
+            Assert.Equal(1, Cards());
+            Reply carded = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.ReNameCard, ParamStr = "改名卡" });
+            Assert.Equal(0, carded.ErrorCode);
+            RenameResp done = carded.Read<RenameResp>();
+            Assert.True(done.Cost is null || done.Cost.Num <= 0, "a card rename must not ask a price");
+            Assert.Equal("改名卡", done.NewName);
+            Assert.Equal(0, Cards());
+            RoleRecord afterCard = (await _server.Control.GetPlayerAsync(userId))!;
+            Assert.Equal(("改名卡", data.Diamond), (afterCard.NickName, afterCard.Diamond));
+
             Reply priced = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.ReNameCard, ParamStr = "After" });
             Assert.Equal(0, priced.ErrorCode);
             Assert.Equal(((int)EnumPropType.Diamond, RenameAction.Price), (priced.Read<RenameResp>().Cost.Type, priced.Read<RenameResp>().Cost.Num));
+            Assert.Equal("改名卡", (await _server.Control.GetPlayerAsync(userId))!.NickName);
 
             Reply paid = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.Diamond, ParamStr = "After" });
             Assert.Equal(0, paid.ErrorCode);
@@ -56,6 +73,7 @@ public sealed class RenameTests : IAsyncLifetime
             Reply broke = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.Diamond, ParamStr = "Again" });
             Assert.Equal(ErrorCode.DiamondNotEnough, broke.ErrorCode);
             Assert.Equal("After", (await _server.Control.GetPlayerAsync(userId))!.NickName);
+            Assert.Equal(0, Cards());
         }
     }
 }

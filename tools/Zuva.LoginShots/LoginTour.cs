@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 using Zuva.Client.Core;
 using Zuva.Client.Login;
@@ -80,6 +81,7 @@ public sealed class LoginTour : Component
         yield return Until(() => WinMgr.instance.IsShowing<WinRole>() && !SceneMgr.instance.IsLoadingShown, "role creation");
         WinRole role = WinMgr.instance.GetWindow<WinRole>()!;
         object? record = role.data;
+        yield return Until(() => role.IsModelShown, "the boy character");
         yield return new WaitSeconds(0.5);
         Capture("role-zh.png");
 
@@ -90,8 +92,20 @@ public sealed class LoginTour : Component
         yield return Until(() => WinMgr.instance.GetWindow<WinRole>() is { isShowing: true } w && w != role, "the English role window");
         role = WinMgr.instance.GetWindow<WinRole>()!;
         Click(role, "BtnGirl");
+        yield return Until(() => role.IsModelShown, "the girl character");
         yield return new WaitSeconds(0.5);
         Capture("role-girl-en.png");
+        yield return null;
+
+        // A drag across the character turns it.
+        UiObject model = role.contentPane!.GetChild("ComModel")!;
+        Vector2 centre = model.LocalToStage(new Vector2(model.Width / 2, model.Height / 2));
+        UiStage.instance!.PointerDown(centre);
+        UiStage.instance.PointerMove(centre + new Vector2(90, 0));
+        UiStage.instance.PointerUp(centre + new Vector2(90, 0));
+        yield return new WaitSeconds(0.3);
+        Capture("role-girl-turned-en.png");
+        yield return null;
 
         // A nickname typed in Chinese, then the start button.
         UiTextInput input = (UiTextInput)role.contentPane!.GetChild("InputName")!;

@@ -4,12 +4,15 @@ using Zuva.DevServer.Storage;
 
 namespace Zuva.DevServer.Players;
 
-/// <summary>What a new role starts with: its balances and the default clothing of its sex.</summary>
+/// <summary>What a new role starts with: its balances, the default clothing of its sex and a rename card in its bag.</summary>
 public static class RoleFactory
 {
     public const int StartDiamond = 100;
     public const int StartGold = 10_000;
     public const int StartExpNext = 100;
+
+    /// <summary>Rename cards in a new role's bag, so that its first rename is free.</summary>
+    public const int StartRenameCards = 1;
 
     /// <summary>The suggested card sent with a role-creation request: a guest name from the user id, and a boy.</summary>
     public static GamePlayerInfo Suggestion(int userId) => new()

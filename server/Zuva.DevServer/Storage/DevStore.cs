@@ -211,6 +211,66 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    /// <summary>How many props of a type the player holds in the bag (0 when none).</summary>
+    public int GetPropCount(int userId, int propType)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "SELECT count FROM props WHERE user_id = $id AND prop_type = $type", ("$id", userId), ("$type", propType));
+            return command.ExecuteScalar() is long count ? (int)count : 0;
+        }
+    }
+
+    /// <summary>Puts props of a type into the player's bag.</summary>
+    public void AddProps(int userId, int propType, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "INSERT INTO props (user_id, prop_type, count) VALUES ($id, $type, $count) " +
+                "ON CONFLICT (user_id, prop_type) DO UPDATE SET count = count + excluded.count",
+                ("$id", userId), ("$type", propType), ("$count", count));
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Uses one prop of a type and renames the role in one transaction; false (and nothing changed) when the bag holds
+    /// none of that type or the player has no role.
+    /// </summary>
+    public bool RenameWithProp(int userId, int propType, string nickname)
+    {
+        lock (_lock)
+        {
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            using (SqliteCommand take = Command(
+                "UPDATE props SET count = count - 1 WHERE user_id = $id AND prop_type = $type AND count > 0",
+                ("$id", userId), ("$type", propType)))
+            {
+                take.Transaction = transaction;
+                if (take.ExecuteNonQuery() != 1)
+                {
+                    return false;
+                }
+            }
+
+            using (SqliteCommand rename = Command(
+                "UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)))
+            {
+                rename.Transaction = transaction;
+                if (rename.ExecuteNonQuery() != 1)
+                {
+                    return false;
+                }
+            }
+
+            transaction.Commit();
+            return true;
+        }
+    }
+
     /// <summary>True when another player's role already carries the nickname.</summary>
     public bool IsNicknameTaken(string nickname, int exceptUserId)
     {
@@ -316,7 +376,9 @@ public sealed class DevStore : IDisposable
             "CREATE TABLE IF NOT EXISTS body_parts (user_id INTEGER NOT NULL REFERENCES roles (user_id), slot INTEGER NOT NULL, " +
             "value INTEGER NOT NULL, up_exp INTEGER NOT NULL, up_gold INTEGER NOT NULL, PRIMARY KEY (user_id, slot));" +
             "CREATE TABLE IF NOT EXISTS feedback (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, tab_type INTEGER NOT NULL, " +
-            "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);");
+            "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);" +
+            "CREATE TABLE IF NOT EXISTS props (user_id INTEGER NOT NULL REFERENCES roles (user_id), prop_type INTEGER NOT NULL, " +
+            "count INTEGER NOT NULL, PRIMARY KEY (user_id, prop_type));");
         command.ExecuteNonQuery();
     }
 }

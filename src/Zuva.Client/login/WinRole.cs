@@ -26,6 +26,7 @@ public sealed class WinRole : WinBase
     private UiTextInput? _inputName;
     private UiButton? _btnStart;
     private UiController? _sexCtrl;
+    private Body? _body;
 
     public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
 
@@ -40,19 +41,40 @@ public sealed class WinRole : WinBase
 
     public int Sex => _sexCtrl?.SelectedIndex ?? (int)EnumSexType.Boy;
 
+    /// <summary>The character shown, or none before the window is initialised or after it is disposed.</summary>
+    public Body? Body => _body;
+
+    /// <summary>True once the character of the current sex is dressed and has replaced the still image.</summary>
+    public bool IsModelShown { get; private set; }
+
+    /// <summary>(Re)dresses the character in the default clothing of a sex; it turns when dragged.</summary>
     public void LoadModel(int sex)
     {
         ModelSex = sex;
-        ModelParts = RoleOutfit.For(sex);
+        List<BodyPartInfo> outfit = RoleOutfit.For(sex);
+        ModelParts = outfit;
+        IsModelShown = false;
 
-        // Until the dressed 3D character is available, a still image of each sex stands in.
-        if (_comModel?.GetChild("loaderIcon") is UiLoader loader)
+        // While the character loads, a still image of the sex stands in for it.
+        UiLoader? still = _comModel?.GetChild("loaderIcon") as UiLoader;
+        if (still is not null && _comModel is not null)
         {
-            loader.SetXY(0, 0);
-            loader.SetSize(_comModel.Width, _comModel.Height);
+            still.SetXY(0, 0);
+            still.SetSize(_comModel.Width, _comModel.Height);
             string item = sex == (int)EnumSexType.Girl ? "role_girl" : "role_boy";
-            UiUtil.SetLoaderUrl(loader, EnumPackageType.Role, item, EnumLangType.None);
+            UiUtil.SetLoaderUrl(still, EnumPackageType.Role, item, EnumLangType.None);
+            still.Visible = true;
         }
+
+        // Each call drops the character before it, so replies for an earlier sex never show.
+        _body?.Init2D(_comModel?.GraphModel, (EnumSexType)sex, outfit, 1f, () =>
+        {
+            IsModelShown = true;
+            if (still is not null)
+            {
+                still.Visible = false;
+            }
+        }, true, EnumModelClipType.Stand);
     }
 
     public void DoStart()
@@ -98,6 +120,11 @@ public sealed class WinRole : WinBase
         _inputName = content?.GetChild("InputName") as UiTextInput;
         _btnStart = content?.GetChild("BtnStart") as UiButton;
         _sexCtrl = content?.GetController("SexCtrl");
+        if (BodyServices.shared is not null)
+        {
+            _body = new Body();
+        }
+
         _btnStart?.SetClickHandler(_ => DoStart());
         if (_sexCtrl is not null)
         {
@@ -134,6 +161,13 @@ public sealed class WinRole : WinBase
         }
 
         LoadModel(sex);
+    }
+
+    public override void Dispose()
+    {
+        _body?.Dispose();
+        _body = null;
+        base.Dispose();
     }
 
     protected override void OnHide()

@@ -4,10 +4,12 @@ using Pack;
 
 using Zuva.Client.Core;
 using Zuva.Client.Login;
+using Zuva.Client.Net;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+using Zuva.DevServer.Actions.Game;
 using Zuva.DevServer.Storage;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
@@ -158,6 +160,43 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         Assert.Equal(!before, AudioMgr.instance.musicEnable);
         LoginWorld.Click(setting, "BtnMusic");
         Assert.Equal(before, AudioMgr.instance.musicEnable);
+    }
+
+    [Fact]
+    public void A_new_role_renames_with_its_card_against_the_server_then_the_next_rename_asks_the_diamond_price()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        LoginWorld.Click(login, "BtnSelect");
+        LoginWorld.Click(login, "BtnGuest");
+        WinRole role = world.Await<WinRole>();
+        LoginWorld.Click(role, "BtnStart");
+        world.AwaitScene<SceneMainPlaceholder>();
+
+        // The lobby's connection and game login, which the hand-over scene does not make itself.
+        int? connected = null;
+        NetMgr.instance.ConnectSocket(c => connected = c);
+        world.StepUntil(() => connected is not null, "the connection");
+        ModeMgr.instance.SendGameLogin(world.Main.userLoginToken);
+        world.StepUntil(() => ModeMgr.instance.userData is not null, "the game login");
+
+        foreach (string name in new[] { "卡改名", "钻石改名" })
+        {
+            WinMgr.instance.ShowWindow<WinReName>(name == "卡改名" ? 1 : 0);
+            WinReName rename = world.Await<WinReName>();
+            ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = name;
+            LoginWorld.Click(rename, "btnEnter");
+            if (name != "卡改名")
+            {
+                // The card is used up: the server names its price, and paying it renames.
+                string question = world.ConfirmOk();
+                Assert.Contains(RenameAction.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), question, StringComparison.Ordinal);
+            }
+
+            world.StepUntil(() => !WinMgr.instance.IsShowing<WinReName>(), "the rename done");
+            Assert.Equal(LangMgr.instance.current.RenameSuccess, world.LastTip());
+            Assert.False(SceneMgr.instance.IsWaitingShown);
+            Assert.True(_server.Services.Store.IsNicknameTaken(name, 0));
+        }
     }
 
     private static NetPackage RenameReply(int code, RenameResp? body = null) =>

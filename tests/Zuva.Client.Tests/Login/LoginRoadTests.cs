@@ -1,12 +1,17 @@
+using System.Numerics;
+
 using Pack;
 
+using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
+using Zuva.Engine.Objects;
 using Zuva.Gui.Automation;
+using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
@@ -161,7 +166,18 @@ public sealed class LoginRoadTests : IAsyncLifetime
             Assert.Equal(sex, role.Sex);
             Assert.Equal(sex, role.ModelSex);
             Assert.Equal(RoleOutfit.For(sex).Select(p => (p.Type, p.Value)), role.ModelParts.Select(p => (p.Type, p.Value)));
+            world.StepUntil(() => role.IsModelShown, "the dressed character");
+            AssertDressedAs(role, sex);
         }
+
+        // Dragging across the character turns it.
+        UiObject model = LoginWorld.Child(role, "ComModel");
+        Quaternion before = role.Body!.transform!.LocalRotation;
+        Vector2 centre = model.LocalToStage(new Vector2(model.Width / 2, model.Height / 2));
+        world.Stage.PointerDown(centre);
+        world.Stage.PointerMove(centre + new Vector2(80, 0));
+        world.Stage.PointerUp(centre + new Vector2(80, 0));
+        Assert.True(MathF.Abs(Quaternion.Dot(before, role.Body.transform.LocalRotation)) < 0.99f, "the drag did not turn the character");
 
         // A name that is too wide is refused locally: the window stays and nothing is sent.
         UiTextInput input = (UiTextInput)LoginWorld.Child(role, "InputName");
@@ -170,6 +186,33 @@ public sealed class LoginRoadTests : IAsyncLifetime
         Assert.False(SceneMgr.instance.IsWaitingShown);
         world.Host.Step(5);
         Assert.True(WinMgr.instance.IsShowing<WinRole>());
+    }
+
+    [Theory]
+    [InlineData(new[] { "BtnGirl", "BtnBoy" }, 1)]
+    [InlineData(new[] { "BtnGirl", "BtnBoy", "BtnGirl" }, 2)]
+    public void Switching_sex_quickly_leaves_one_character_of_the_last_sex(string[] clicks, int last)
+    {
+        using LoginWorld world = new(_server, NewGuest());
+        WinLogin login = world.Await<WinLogin>();
+        LoginWorld.Click(login, "BtnSelect");
+        LoginWorld.Click(login, "BtnGuest");
+        WinRole role = world.Await<WinRole>();
+        foreach (string button in clicks)
+        {
+            LoginWorld.Click(role, button);
+        }
+
+        world.StepUntil(() => role.IsModelShown, "the dressed character");
+        world.Host.Step(10);
+        AssertDressedAs(role, last);
+        GameObject holders = BodyServices.shared!.HolderRoot;
+        Assert.Single(holders.Children);
+        Assert.Single(holders.Children[0].Children);
+
+        // Leaving the window removes the character with it.
+        WinMgr.instance.HideWindow<WinRole>();
+        world.StepUntil(() => holders.Children.Count == 0, "the character removed with the window");
     }
 
     [Fact]
@@ -296,5 +339,14 @@ public sealed class LoginRoadTests : IAsyncLifetime
         }
 
         throw new InvalidOperationException("no player " + nickname);
+    }
+
+    private static void AssertDressedAs(WinRole role, int sex)
+    {
+        Body body = Assert.IsType<Body>(role.Body);
+        Assert.Equal((EnumSexType)sex, body.sexType);
+        Assert.Equal(RoleOutfit.For(sex).Where(p => p.Value > 0).Select(p => p.Value), body.GetIds().Where(v => v > 0));
+        Assert.NotNull(body.wrapper);
+        Assert.False(((UiComponent)LoginWorld.Child(role, "ComModel")).GetChild("loaderIcon")!.Visible);
     }
 }

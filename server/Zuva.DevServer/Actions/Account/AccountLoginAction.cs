@@ -56,6 +56,7 @@ public sealed class AccountLoginAction : IActionHandler
             }
 
             services.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
+            services.Store.AddProps(account.UserId, (int)EnumPropType.ReNameCard, RoleFactory.StartRenameCards);
         }
 
         reply.ServerIP = DevServerServices.Host;

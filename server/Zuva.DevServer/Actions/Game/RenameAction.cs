@@ -7,9 +7,9 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>
-/// Renames the connection's player. The server keeps no rename cards, so a card-paid request is answered with the
-/// price in diamonds; a diamond-paid one takes the price when the player has it (107 otherwise). A name outside the
-/// width rule is refused with 101, another player's name with 119 when names are kept unique.
+/// Renames the connection's player. A card-paid request uses a rename card from the bag; without one it is answered
+/// with the price in diamonds, and a diamond-paid one takes the price when the player has it (107 otherwise). A name
+/// outside the width rule is refused with 101, another player's name with 119 when names are kept unique.
 /// </summary>
 public sealed class RenameAction : IActionHandler
 {
@@ -34,7 +34,9 @@ public sealed class RenameAction : IActionHandler
         switch (request.ParamNum)
         {
             case (int)EnumPropType.ReNameCard:
-                return ActionReply.Ok(new RenameResp { Cost = new RewardInfo { Type = (int)EnumPropType.Diamond, Num = Price } });
+                return store.RenameWithProp(context.UserId, (int)EnumPropType.ReNameCard, request.ParamStr)
+                    ? ActionReply.Ok(new RenameResp { NewName = request.ParamStr })
+                    : ActionReply.Ok(new RenameResp { Cost = new RewardInfo { Type = (int)EnumPropType.Diamond, Num = Price } });
             case (int)EnumPropType.Diamond:
                 bool paid = false;
                 RoleRecord? role = store.UpdateRole(context.UserId, r =>
