@@ -26,6 +26,9 @@ for f in "$results"/*.trx; do
 done
 if [ $test_rc -ne 0 ] && [ $failed -eq 0 ]; then failed=1; fi
 
+# The code style of the .editorconfig holds everywhere (whitespace, final newlines, import order).
+if dotnet format Zuva.slnx --verify-no-changes -v q; then passed=$((passed + 1)); else echo "format: run 'dotnet format Zuva.slnx'"; failed=$((failed + 1)); fi
+
 # The desktop smoke test: the real client in a real window under a virtual screen.
 if bash tools/scripts/smoke.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); fi
 
