@@ -12,6 +12,7 @@ public static class ClientWiring
     /// <param name="guestId">Names the guest instead of the device id (several local clients).</param>
     /// <param name="sdk">The platform services; the desktop set of the host's platform when none.</param>
     public static IMainServices Services(GameHost host, string? guestId = null, Func<SdkServices>? sdk = null) => new NetMainServices(
+        platform: new SdkNetPlatform(),
         addSdkMgr: root => root.AddComponent(new SdkMgr(sdk?.Invoke() ?? DesktopSdkServices.Create(host.Platform.Platform, host.Preferences, guestId))),
         sdkInit: callback => SdkMgr.instance.Init(new SdkInitReq(), resp => callback(resp.ErrorCode)));
 }
