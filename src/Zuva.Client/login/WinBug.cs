@@ -9,6 +9,8 @@ using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
 using Zuva.Protocol;
 
+using static Zuva.Client.Login.LoginWidgets;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Login;
@@ -227,13 +229,5 @@ public sealed class WinBug : WinBase
     {
         AudioMgr.instance?.PlaySoundButton();
         WinMgr.instance.HideWindow(typeof(WinBug));
-    }
-
-    private static void SetText(UiTextField? field, string text)
-    {
-        if (field is not null)
-        {
-            field.Text = text;
-        }
     }
 }

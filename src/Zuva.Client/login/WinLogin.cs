@@ -9,6 +9,8 @@ using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 
+using static Zuva.Client.Login.LoginWidgets;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Login;
@@ -159,28 +161,5 @@ public sealed class WinLogin : WinBase
     {
         base.OnHide();
         EventMgr.instance.RemoveEventListener("LangChanged", LangChanged);
-    }
-
-    private static void OnClick(UiObject? button, Action action) =>
-        button?.SetClickHandler(_ =>
-        {
-            AudioMgr.instance?.PlaySoundButton();
-            action();
-        });
-
-    private static void SetVisible(UiObject? obj, bool visible)
-    {
-        if (obj is not null)
-        {
-            obj.Visible = visible;
-        }
-    }
-
-    private static void SetText(UiTextField? field, string text)
-    {
-        if (field is not null)
-        {
-            field.Text = text;
-        }
     }
 }

@@ -8,6 +8,8 @@ using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 
+using static Zuva.Client.Login.LoginWidgets;
+
 using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Login;
@@ -153,36 +155,5 @@ public sealed class WinSetting : WinBase
         UiUtil.SetButtonIcon(_btnFacebook, EnumPackageType.Base, "text_bindfb", image);
         UiUtil.SetButtonIcon(_btnBug, EnumPackageType.Base, "btn_feedback", image);
         UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_setting", image);
-    }
-
-    private static void OnClick(UiObject? button, Action action) =>
-        button?.SetClickHandler(_ =>
-        {
-            AudioMgr.instance?.PlaySoundButton();
-            action();
-        });
-
-    private static void SetSelected(UiButton? button, bool selected)
-    {
-        if (button is not null)
-        {
-            button.Selected = selected;
-        }
-    }
-
-    private static void SetVisible(UiObject? obj, bool visible)
-    {
-        if (obj is not null)
-        {
-            obj.Visible = visible;
-        }
-    }
-
-    private static void SetText(UiTextField? field, string text)
-    {
-        if (field is not null)
-        {
-            field.Text = text;
-        }
     }
 }
