@@ -31,4 +31,16 @@ public static class CorePaths
             return Path.Combine(RepoRoot, "src", "Zuva.Client", "bin", configuration, framework, "StreamingAssets");
         }
     }
+
+    /// <summary>
+    /// Makes a streaming-assets folder inside the given folder that holds only the built bundles, so a desktop
+    /// configuration that a local run of the play script wrote into the client's output folder never reaches a test.
+    /// </summary>
+    public static string BundlesOnlyStreamingAssets(string folder)
+    {
+        string streaming = Path.Combine(folder, "StreamingAssets");
+        Directory.CreateDirectory(streaming);
+        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), Path.Combine(BuiltStreamingAssets, "AssetBundle"));
+        return streaming;
+    }
 }

@@ -22,11 +22,12 @@ public sealed class CoreWorld : IDisposable
 
     public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null, IMainServices? services = null)
     {
-        _prefsPath = Path.Combine(Path.GetTempPath(), "zuva-core-tests", Guid.NewGuid().ToString("N"), "prefs.json");
+        string folder = Path.Combine(Path.GetTempPath(), "zuva-core-tests", Guid.NewGuid().ToString("N"));
+        _prefsPath = Path.Combine(folder, "prefs.json");
         Host = new HeadlessHost(new HostOptions
         {
             PreferencesPath = _prefsPath,
-            StreamingAssetsPath = streamingAssets ?? CorePaths.BuiltStreamingAssets,
+            StreamingAssetsPath = streamingAssets ?? CorePaths.BundlesOnlyStreamingAssets(folder),
             Version = "1.0.0",
         });
         beforeMain?.Invoke(Host);

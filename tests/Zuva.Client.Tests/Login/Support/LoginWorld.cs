@@ -23,9 +23,7 @@ public sealed class LoginWorld : IDisposable
     public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null)
     {
         _folder = Path.Combine(Path.GetTempPath(), "zuva-login-tests", Guid.NewGuid().ToString("N"));
-        string streaming = Path.Combine(_folder, "StreamingAssets");
-        Directory.CreateDirectory(streaming);
-        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle"));
+        string streaming = CorePaths.BundlesOnlyStreamingAssets(_folder);
         ClientConfig.Write(streaming, server.VersionCheckAddress, account);
         PrefsPath = prefsPath ?? Path.Combine(_folder, "prefs.json");
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3" });
