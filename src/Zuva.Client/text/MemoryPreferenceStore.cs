@@ -1,6 +1,6 @@
 namespace Zuva.Client.Text;
 
-/// <summary>A preference store kept in memory only: the stand-in until the engine's store is wired in, and for tests.</summary>
+/// <summary>A preference store kept in memory only: what a language manager holds until start-up hands it the engine's store, and for tests.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);

@@ -31,9 +31,9 @@ public sealed partial class Main : Component
     private IMainServices _services = null!;
     private UiStage _stage = null!;
 
-    public Main(MainOptions? options = null)
+    public Main(MainOptions options)
     {
-        _options = options ?? new MainOptions();
+        _options = options;
     }
 
     /// <summary>The root component, set as soon as it is created.</summary>
@@ -110,7 +110,7 @@ public sealed partial class Main : Component
         versionCheckIP = BuildSettings.VersionCheckIP(serverType);
 
         // 4. The managers, in this order; each sets its own instance.
-        _services = _options.Services ?? new StandInMainServices();
+        _services = _options.Services;
         GameObject root = GameObject;
         EventMgr events = new();
         root.AddComponent(new ManagerStep(nameof(EventMgr), events.OnUpdate));

@@ -7,8 +7,8 @@ namespace Zuva.Client.Core;
 /// <summary>How the root component is set up: the services it calls and the settings of the run.</summary>
 public sealed class MainOptions
 {
-    /// <summary>The network, player-data and platform managers; none uses the stand-in.</summary>
-    public IMainServices? Services { get; init; }
+    /// <summary>The network, player-data and platform managers start-up creates and calls.</summary>
+    public required IMainServices Services { get; init; }
 
     /// <summary>True only inside an editor; a built client ignores the editor's values.</summary>
     public bool InEditor { get; init; }

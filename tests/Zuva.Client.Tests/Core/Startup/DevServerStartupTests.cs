@@ -1,11 +1,12 @@
 using Zuva.Client.Core;
+using Zuva.Client.Net;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.DevServer.Hosting;
 
 namespace Zuva.Client.Tests.Core.Startup;
 
-/// <summary>Start-up against the development server on a loopback port: the version check over real HTTP.</summary>
+/// <summary>Start-up against the development server on a loopback port: the version check over the network manager's real HTTP channel.</summary>
 [Collection(LogCollection.Name)]
 public sealed class DevServerStartupTests : IAsyncLifetime
 {
@@ -31,7 +32,7 @@ public sealed class DevServerStartupTests : IAsyncLifetime
         }
 
         File.WriteAllText(Path.Combine(_folder, Main.ConfigFileName), $"{{\"VersionCheckIP\":\"127.0.0.1:{_server.Port}\"}}");
-        using CoreWorld world = new(_folder, services: new StandInMainServices());
+        using CoreWorld world = new(_folder, services: new NetMainServices());
         int entered = TestLoginScene.EnterCount;
         Assert.True(world.StepUntil(() => TestLoginScene.EnterCount > entered, 5000), "the login scene was not reached");
         Assert.Null(world.Window<WinConfirmBox>());
