@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 
+using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Text;
@@ -9,8 +11,6 @@ using Zuva.Engine.Routines;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
-
-using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.LoginShots;
 

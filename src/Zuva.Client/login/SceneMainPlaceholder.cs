@@ -1,3 +1,5 @@
+using Pack;
+
 using Raylib_cs;
 
 using Zuva.Client.Core;

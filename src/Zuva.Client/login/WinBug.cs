@@ -9,9 +9,7 @@ using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
 using Zuva.Protocol;
 
-using static Zuva.Client.Login.LoginWidgets;
-
-using EnumLangType = Zuva.Client.Text.EnumLangType;
+using static Zuva.Client.Core.Widgets;
 
 namespace Zuva.Client.Login;
 

@@ -9,9 +9,7 @@ using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 
-using static Zuva.Client.Login.LoginWidgets;
-
-using EnumLangType = Zuva.Client.Text.EnumLangType;
+using static Zuva.Client.Core.Widgets;
 
 namespace Zuva.Client.Login;
 

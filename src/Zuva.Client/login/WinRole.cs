@@ -9,8 +9,6 @@ using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Login;
 
 /// <summary>

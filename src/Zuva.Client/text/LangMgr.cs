@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Pack;
+
 using Zuva.Client.Core;
 
 namespace Zuva.Client.Text;

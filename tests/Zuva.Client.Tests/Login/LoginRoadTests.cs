@@ -16,8 +16,6 @@ using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Tests.Login;
 
 /// <summary>The roads of the login scene, walked by the real client against the development server.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;

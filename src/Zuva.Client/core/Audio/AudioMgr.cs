@@ -1,3 +1,5 @@
+using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
 using Zuva.Engine.Objects;

@@ -1,3 +1,5 @@
+using Pack;
+
 using Zuva.Client.Text;
 
 namespace Zuva.Client.Core;

@@ -7,8 +7,6 @@ using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Core;
 
 /// <summary>

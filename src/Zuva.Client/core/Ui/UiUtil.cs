@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Pack;
+
 using Zuva.Client.Text;
 using Zuva.Engine.Rendering;
 using Zuva.Gui.Core;

@@ -6,8 +6,6 @@ using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Tests.Core.Audio;
 
 // Managers are reached through static instances, so these tests run apart from the others.

@@ -6,8 +6,6 @@ using Zuva.Client.Tests.Core.Win;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Tests.Core.Dialogs;
 
 [Collection(LogCollection.Name)]

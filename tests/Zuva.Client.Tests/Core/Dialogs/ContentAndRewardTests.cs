@@ -9,8 +9,6 @@ using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Tests.Core.Dialogs;
 
 [Collection(LogCollection.Name)]

@@ -8,8 +8,6 @@ using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
 
-using EnumLangType = Zuva.Client.Text.EnumLangType;
-
 namespace Zuva.Client.Tests.Core.Support;
 
 /// <summary>

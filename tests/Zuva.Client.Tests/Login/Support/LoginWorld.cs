@@ -1,3 +1,5 @@
+using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Platform;
@@ -6,8 +8,6 @@ using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
 using Zuva.TestSupport;
-
-using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Login.Support;
 

@@ -1,11 +1,13 @@
-using Zuva.Client.Core;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 
-namespace Zuva.Client.Login;
+namespace Zuva.Client.Core;
 
-/// <summary>Null-safe setters for the children the account windows look up, and the click handler with its sound.</summary>
-internal static class LoginWidgets
+/// <summary>
+/// Null-safe setters for the children a window looks up, and the click handler with the button sound,
+/// shared by every screen: each does nothing when the child is missing.
+/// </summary>
+public static class Widgets
 {
     public static void OnClick(UiObject? button, Action action) =>
         button?.SetClickHandler(_ =>
