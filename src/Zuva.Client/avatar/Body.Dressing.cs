@@ -11,7 +11,12 @@ namespace Zuva.Client.Avatar;
 /// <summary>Dressing: slots, defaults, saved outfits, props, and the trophy.</summary>
 public sealed partial class Body
 {
-    /// <summary>Sets one slot; <paramref name="finish"/> gets the slot once it holds the part (never on failure).</summary>
+    /// <summary>
+    /// Sets one slot; <paramref name="finish"/> gets the slot once it holds the value last asked for
+    /// (never on failure). A newer request for a slot replaces a load still on its way, and the finishes
+    /// waiting for the replaced load wait for the newer one, so a dressing that counts its reports
+    /// (a placement, a saved outfit) still completes when a slot is re-dressed meanwhile.
+    /// </summary>
     public void ChangePart(BodyPartInfo partInfo, ClientPropInfo? propInfo, bool change, Action<ModelPartInfo>? finish)
     {
         ArgumentNullException.ThrowIfNull(partInfo);
@@ -21,48 +26,61 @@ public sealed partial class Body
             return;
         }
 
-        if (_parts.TryGetValue(partInfo.Type, out var entry))
-        {
-            // Any newer request for the slot outdates a load still on its way, so the last one wins.
-            entry.Generation++;
-            if (entry.PartInfo.Value == partInfo.Value)
-            {
-                entry.PropInfo = propInfo;
-                entry.Change = change;
-                finish?.Invoke(entry);
-                return;
-            }
-        }
-        else
+        if (!_parts.TryGetValue(partInfo.Type, out var entry))
         {
             entry = new ModelPartInfo();
             Record(entry, partInfo, propInfo, change);
             _parts[partInfo.Type] = entry;
         }
-
-        if (partInfo.Value <= 0)
+        else if (entry.Loading is { } loading && loading.Wanted.Value == partInfo.Value)
         {
-            entry.Dispose();
-            Record(entry, partInfo, propInfo, change);
-            finish?.Invoke(entry);
+            // That value is already on its way: wait for it rather than load it twice.
+            loading.Prop = propInfo;
+            loading.Change = change;
+            Wait(loading.Waiters, finish);
+            return;
+        }
+        else if (entry.Dressed && entry.PartInfo.Value == partInfo.Value)
+        {
+            var replaced = TakeWaiters(entry);
+            entry.PropInfo = propInfo;
+            entry.Change = change;
+            Wait(replaced, finish);
+            Report(entry, replaced);
             return;
         }
 
-        if (IsSuit(partInfo.Type))
+        var waiters = TakeWaiters(entry);
+        Wait(waiters, finish);
+        if (partInfo.Value <= 0 || IsSuit(partInfo.Type))
         {
+            // An empty slot loses its mesh; a suit is recorded without one of its own.
+            if (partInfo.Value <= 0)
+            {
+                entry.Dispose();
+            }
+
             Record(entry, partInfo, propInfo, change);
-            finish?.Invoke(entry);
+            entry.Dressed = true;
+            Report(entry, waiters);
             return;
         }
 
-        var generation = entry.Generation;
+        var load = new PartLoad(Copy(partInfo), propInfo, change, waiters);
+        entry.Loading = load;
         var assetName = PartAssetName(sexType, partInfo.Value);
-        var wanted = Copy(partInfo);
         _services.Assets.LoadAsset(assetName + RoleAssetFormat.Extension, (bundle, asset) =>
         {
             try
             {
-                if (asset is null || !IsCurrent(model) || entry.Generation != generation || !ReferenceEquals(_parts.GetValueOrDefault(wanted.Type), entry))
+                if (!ReferenceEquals(entry.Loading, load))
+                {
+                    return;
+                }
+
+                // From here on the load is over: on failure the slot keeps what it had and nobody is told.
+                entry.Loading = null;
+                if (asset is null || !IsCurrent(model) || !ReferenceEquals(_parts.GetValueOrDefault(load.Wanted.Type), entry))
                 {
                     return;
                 }
@@ -74,9 +92,10 @@ public sealed partial class Body
                 }
 
                 entry.Dispose();
-                Record(entry, wanted, propInfo, change);
+                Record(entry, load.Wanted, load.Prop, load.Change);
                 entry.Render = mesh;
-                finish?.Invoke(entry);
+                entry.Dressed = true;
+                Report(entry, load.Waiters);
             }
             finally
             {
@@ -229,6 +248,31 @@ public sealed partial class Body
         entry.Change = change;
     }
 
+    /// <summary>Ends the slot's load still on its way and hands over the finishes that waited for it.</summary>
+    private static List<Action<ModelPartInfo>> TakeWaiters(ModelPartInfo entry)
+    {
+        var waiters = entry.Loading?.Waiters ?? [];
+        entry.Loading = null;
+        return waiters;
+    }
+
+    private static void Wait(List<Action<ModelPartInfo>> waiters, Action<ModelPartInfo>? finish)
+    {
+        if (finish is not null)
+        {
+            waiters.Add(finish);
+        }
+    }
+
+    /// <summary>Tells every waiting finish, in the order asked; the list belongs to no load any more.</summary>
+    private static void Report(ModelPartInfo entry, List<Action<ModelPartInfo>> waiters)
+    {
+        foreach (var waiter in waiters)
+        {
+            waiter(entry);
+        }
+    }
+
     /// <summary>Runs <paramref name="start"/> with a report action and calls <paramref name="then"/> after <paramref name="count"/> reports (at once for none).</summary>
     private static void AfterAll(int count, Action<Action> start, Action then)
     {
@@ -312,7 +356,7 @@ public sealed partial class Body
         node.Transform.LocalRotation = rotation;
         node.Transform.LocalScale = ReferenceEquals(holder, model) ? Vector3.One : scale;
         SetLayer(node, model.Layer);
-        Rebind(mesh, assetName);
+        Rebind(mesh, assetName, instance);
         mesh.UpdateWhenOffscreen = true;
         instance.Destroy();
         _wrapper?.CacheRenderers();
@@ -324,7 +368,7 @@ public sealed partial class Body
     /// logged and left out; its vertices follow its nearest matched ancestor (else the first bone), so
     /// the vertex indices stay aligned with the shorter list.
     /// </summary>
-    private void Rebind(SkinnedMeshRenderer mesh, string assetName)
+    private void Rebind(SkinnedMeshRenderer mesh, string assetName, GameObject instance)
     {
         var oldBones = mesh.Bones;
         var remap = new int[oldBones.Length];
@@ -374,10 +418,24 @@ public sealed partial class Body
         }
 
         mesh.Rebind([.. bones], [.. binds], remap);
-        if (mesh.RootBone is { } root && FindRootBone(root.Name) is { } newRoot)
+        mesh.RootBone = mesh.RootBone is { } root ? RebindRoot(root, instance, bones) : null;
+    }
+
+    /// <summary>
+    /// The model's node for the mesh's root bone: its namesake, else that of its nearest ancestor
+    /// with one in the instance, else the first bone; never a node of the instance, which is destroyed.
+    /// </summary>
+    private GameObject RebindRoot(GameObject root, GameObject instance, List<GameObject> bones)
+    {
+        for (var node = root; node is not null; node = ReferenceEquals(node, instance) ? null : node.Parent)
         {
-            mesh.RootBone = newRoot;
+            if (FindRootBone(node.Name) is { } match)
+            {
+                return match;
+            }
         }
+
+        return bones[0];
     }
 
     private GameObject? FindRootBone(string name)

@@ -29,7 +29,6 @@ public sealed partial class Body
     private Action<UiEventContext>? _touchBegin;
     private Action<UiEventContext>? _touchMove;
     private Action<UiEventContext>? _touchEnd;
-    private UiComponent? _touchOwner;
 
     /// <summary>The pose of a local seat index (0 to 3); any other index gives the lobby pose.</summary>
     public static (Vector3 Position, Vector3 Euler) SeatPose(int seat) => SeatPoses[seat is >= 0 and <= 3 ? seat : 4];
@@ -158,16 +157,17 @@ public sealed partial class Body
         _tweener = timer;
     }
 
-    /// <summary>Touch begin of drag rotation: follows the touch when none is followed.</summary>
-    internal void OnRoleTouchBegin(int touchId, float x)
+    /// <summary>Touch begin of drag rotation: follows the touch when none is followed; true when it does.</summary>
+    internal bool OnRoleTouchBegin(int touchId, float x)
     {
         if (_roleTouchId != -1)
         {
-            return;
+            return false;
         }
 
         _roleTouchId = touchId;
         _roleLastX = x;
+        return true;
     }
 
     internal void OnRoleTouchMove(int touchId, float x)
@@ -243,28 +243,36 @@ public sealed partial class Body
         }
     }
 
-    /// <summary>Gives the graph's component this character's touch handlers (rotate) or takes them away.</summary>
+    /// <summary>
+    /// Makes this character's drag handlers the only touch handlers of the graph's component
+    /// (rotate), or removes every touch handler it has. The touch that starts a drag is captured, so
+    /// its moves and end come here wherever they go. Event positions are in the stage's
+    /// coordinates, which are the UI root's: a drag turns the model alike at any window size.
+    /// </summary>
     private void SetDragRotation(UiComponent? owner, bool rotate)
     {
-        if (_touchOwner is { } previous)
-        {
-            previous.TouchBegin -= _touchBegin;
-            previous.TouchMove -= _touchMove;
-            previous.TouchEnd -= _touchEnd;
-            _touchOwner = null;
-        }
-
-        if (owner is null || !rotate)
+        if (owner is null)
         {
             return;
         }
 
-        _touchBegin ??= e => OnRoleTouchBegin(0, e.Position.X);
-        _touchMove ??= e => OnRoleTouchMove(0, e.Position.X);
-        _touchEnd ??= _ => OnRoleTouchEnd(0);
-        owner.TouchBegin += _touchBegin;
-        owner.TouchMove += _touchMove;
-        owner.TouchEnd += _touchEnd;
-        _touchOwner = owner;
+        // A touch followed by the previous placement may never end here (its handlers were replaced).
+        _roleTouchId = -1;
+        if (rotate)
+        {
+            _touchBegin ??= e =>
+            {
+                if (OnRoleTouchBegin(e.TouchId, e.Position.X))
+                {
+                    e.CaptureTouch();
+                }
+            };
+            _touchMove ??= e => OnRoleTouchMove(e.TouchId, e.Position.X);
+            _touchEnd ??= e => OnRoleTouchEnd(e.TouchId);
+        }
+
+        owner.SetTouchBeginHandler(rotate ? _touchBegin : null);
+        owner.SetTouchMoveHandler(rotate ? _touchMove : null);
+        owner.SetTouchEndHandler(rotate ? _touchEnd : null);
     }
 }

@@ -11,8 +11,8 @@ namespace Zuva.Client.Avatar;
 /// <summary>
 /// A player's 3D character: a base model per sex dressed with clothing parts, placed in a 3D scene
 /// or inside a screen, with its clips, drag rotation, trophy and try-on snapshot. Assets arrive late
-/// and in any order, so every request carries a generation number (per slot, per placement, for the
-/// trophy); a reply for a request that a newer one has replaced is dropped. Main thread only.
+/// and in any order, so a reply for a request that a newer one has replaced is dropped: a slot keeps
+/// its one load on its way, placements and the trophy carry generation numbers. Main thread only.
 /// </summary>
 public sealed partial class Body
 {

@@ -13,7 +13,8 @@ namespace Zuva.Client.Avatar;
 /// <see cref="circleFactor"/> in degrees) and the approach line from the current orbit point to
 /// <see cref="gamePosition"/> (<see cref="gameFactor"/> 0 to 1), at once or by linear tweens of the
 /// UI clock. A new movement kills the running tween without completing it, so an interrupted
-/// movement never calls its finish. The vector of <see cref="circleCenter"/> is also the camera's up.
+/// movement never calls its finish. The vector of <see cref="circleCenter"/> is also the camera's up,
+/// unless it is zero or lies along the gaze.
 /// </summary>
 public sealed class CameraLine : Component
 {
@@ -131,8 +132,8 @@ public sealed class CameraLine : Component
 
         var right = Right(cam);
         cam.Position = GetLineCirclePosition(circleFactor);
-        cam.Up = circleCenter;
         cam.Target = circleTarget - (right * circleOffsetX);
+        cam.Up = UpFor(cam, circleCenter);
     }
 
     public void UpdateGameCamera()
@@ -144,8 +145,8 @@ public sealed class CameraLine : Component
 
         var t = Math.Clamp(gameFactor, 0f, 1f);
         cam.Position = GetLineGamePosition(gameFactor);
-        cam.Up = circleCenter;
         cam.Target = circleTarget + ((gameTarget - circleTarget) * t);
+        cam.Up = UpFor(cam, circleCenter);
     }
 
     protected override void OnDestroy() => Kill();
@@ -212,6 +213,30 @@ public sealed class CameraLine : Component
             _tweener = null;
             Tweens.Kill(running, false);
         }
+    }
+
+    /// <summary>
+    /// <paramref name="wanted"/> when it can serve as the camera's up for its gaze; a zero vector or
+    /// one along the gaze would make the view matrix NaN, so the camera then keeps its up, or takes
+    /// an axis across the gaze when that one is unusable too.
+    /// </summary>
+    private static Vector3 UpFor(EngineCamera cam, Vector3 wanted)
+    {
+        var forward = cam.Target - cam.Position;
+        if (forward.LengthSquared() <= 1e-12f)
+        {
+            return cam.Up;
+        }
+
+        foreach (var up in (ReadOnlySpan<Vector3>)[wanted, cam.Up, Vector3.UnitZ])
+        {
+            if (float.IsFinite(up.X + up.Y + up.Z) && Vector3.Cross(forward, up).LengthSquared() > 1e-12f * forward.LengthSquared() * up.LengthSquared())
+            {
+                return up;
+            }
+        }
+
+        return Vector3.UnitY;
     }
 
     private static Vector3 Right(EngineCamera cam)

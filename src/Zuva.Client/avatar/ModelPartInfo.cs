@@ -17,8 +17,11 @@ public sealed class ModelPartInfo
     /// <summary>True when the slot was last set by a prop change or a reset to default.</summary>
     public bool Change { get; set; }
 
-    /// <summary>Counts the requests made for this slot; a load answered for an older one is dropped.</summary>
-    internal int Generation { get; set; }
+    /// <summary>The load of the value last asked for, while it is on its way; a reply for any other load is dropped.</summary>
+    internal PartLoad? Loading { get; set; }
+
+    /// <summary>True once the recorded value is on the character (a new slot is recorded before its mesh arrives).</summary>
+    internal bool Dressed { get; set; }
 
     /// <summary>Destroys the mesh, keeping the record.</summary>
     public void Dispose()

@@ -23,10 +23,29 @@ public sealed class UiEventContext
     /// <summary>Event data: the link of a link click, the item of a list click.</summary>
     public object? Data { get; internal set; }
 
+    /// <summary>The touch of a touch event. The stage follows one pointer, so this is always 0.</summary>
+    public int TouchId { get; internal set; }
+
     internal bool Stopped { get; private set; }
+
+    internal bool CaptureAsked { get; private set; }
 
     /// <summary>Stops the event from reaching the parents of the sender.</summary>
     public void StopPropagation() => Stopped = true;
+
+    /// <summary>
+    /// From a touch-begin handler: the sender gets this touch's moves and end even where they would
+    /// not reach it (a child stops them, or the touched object leaves the tree).
+    /// </summary>
+    public void CaptureTouch() => CaptureAsked = true;
+
+    /// <summary>True once after a handler asked for the capture.</summary>
+    internal bool TakeCapture()
+    {
+        var asked = CaptureAsked;
+        CaptureAsked = false;
+        return asked;
+    }
 
     internal void Reset(UiObject? initiator, Vector2 position)
     {
@@ -36,5 +55,6 @@ public sealed class UiEventContext
         KeyCode = 0;
         Data = null;
         Stopped = false;
+        CaptureAsked = false;
     }
 }

@@ -183,6 +183,15 @@ public class UiObject : IDisposable
     /// <summary>Makes this object the only listener of its clicks (drops earlier handlers).</summary>
     public void SetClickHandler(Action<UiEventContext>? handler) => Click = handler;
 
+    /// <summary>Makes the handler the only listener of touch begins (none drops every one).</summary>
+    public void SetTouchBeginHandler(Action<UiEventContext>? handler) => TouchBegin = handler;
+
+    /// <summary>Makes the handler the only listener of touch moves (none drops every one).</summary>
+    public void SetTouchMoveHandler(Action<UiEventContext>? handler) => TouchMove = handler;
+
+    /// <summary>Makes the handler the only listener of touch ends (none drops every one).</summary>
+    public void SetTouchEndHandler(Action<UiEventContext>? handler) => TouchEnd = handler;
+
     /// <summary>Makes the handler the only listener of size changes.</summary>
     public void SetSizeChangedHandler(Action? handler) => SizeChanged = handler;
 

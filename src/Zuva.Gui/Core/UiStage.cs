@@ -25,6 +25,7 @@ public sealed class UiStage : UiComponent, IUiLayer
     private readonly UiEventContext _event = new();
     private readonly DrawContext _draw;
     private readonly List<UiObject> _chain = new(16);
+    private readonly List<UiObject> _captures = new(4);
     private UiObject? _touchTarget;
     private Vector2 _pressPos;
     private Vector2 _lastPointer;
@@ -177,6 +178,7 @@ public sealed class UiStage : UiComponent, IUiLayer
         _pressPos = pos;
         _lastPointer = pos;
         _clickCancelled = false;
+        _captures.Clear();
         UiTextInput? input = FindAncestor<UiTextInput>(target);
         SetFocus(input != null && input.Editable ? input : null);
         BuildChain(target);
@@ -190,6 +192,10 @@ public sealed class UiStage : UiComponent, IUiLayer
             {
                 _event.Sender = o;
                 o.RaiseTouchBegin(_event);
+                if (_event.TakeCapture() && !_captures.Contains(o))
+                {
+                    _captures.Add(o);
+                }
             }
         }
     }
@@ -210,6 +216,7 @@ public sealed class UiStage : UiComponent, IUiLayer
 
         BuildChain(_touchTarget);
         _event.Reset(_touchTarget, pos);
+        int reached = _chain.Count;
         for (int i = 0; i < _chain.Count; i++)
         {
             UiObject o = _chain[i];
@@ -219,7 +226,18 @@ public sealed class UiStage : UiComponent, IUiLayer
             o.RaiseTouchMove(_event);
             if (_event.Stopped)
             {
+                reached = i + 1;
                 break;
+            }
+        }
+
+        for (int c = 0; c < _captures.Count; c++)
+        {
+            UiObject o = _captures[c];
+            if (!o.IsDisposed && !Reached(o, reached))
+            {
+                _event.Sender = o;
+                o.RaiseTouchMove(_event);
             }
         }
     }
@@ -230,6 +248,7 @@ public sealed class UiStage : UiComponent, IUiLayer
         _touchTarget = null;
         if (target == null)
         {
+            _captures.Clear();
             return;
         }
 
@@ -243,6 +262,18 @@ public sealed class UiStage : UiComponent, IUiLayer
             o.OnTouchEndInternal(_event);
             o.RaiseTouchEnd(_event);
         }
+
+        for (int c = 0; c < _captures.Count; c++)
+        {
+            UiObject o = _captures[c];
+            if (!o.IsDisposed && !Reached(o, _chain.Count))
+            {
+                _event.Sender = o;
+                o.RaiseTouchEnd(_event);
+            }
+        }
+
+        _captures.Clear();
 
         if (_clickCancelled || target.IsDisposed)
         {
@@ -481,6 +512,13 @@ public sealed class UiStage : UiComponent, IUiLayer
         }
 
         return null;
+    }
+
+    /// <summary>True when the object is among the first <paramref name="count"/> of the chain just dispatched.</summary>
+    private bool Reached(UiObject o, int count)
+    {
+        int at = _chain.IndexOf(o);
+        return at >= 0 && at < count;
     }
 
     private void BuildChain(UiObject target)

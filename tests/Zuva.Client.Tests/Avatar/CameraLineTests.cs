@@ -100,6 +100,25 @@ public sealed class CameraLineTests
         Assert.Equal(Vector3.Normalize(_line.gameTarget - _line.gamePosition), Vector3.Normalize(_camera.Target - _camera.Position));
     }
 
+    /// <summary>A centre at the origin gives a zero up; a zero radius puts the camera on the centre, gazing along it.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 200f, EnumCameraLineType.None)]
+    [InlineData(0f, 0f, 0f, 200f, EnumCameraLineType.Game)]
+    [InlineData(0f, 0f, -200f, 0f, EnumCameraLineType.None)]
+    public void A_camera_whose_path_gives_no_usable_up_keeps_a_sound_view(float cx, float cy, float cz, float radius, EnumCameraLineType type)
+    {
+        _line.circleCenter = new Vector3(cx, cy, cz);
+        _line.circleRadius = radius;
+        _camera.Up = Vector3.Zero; // nothing sound to keep either
+
+        _line.Init(type, null);
+
+        var view = _camera.ViewMatrix;
+        Assert.True(float.IsFinite(view.M11 + view.M12 + view.M13 + view.M21 + view.M22 + view.M23 + view.M31 + view.M32 + view.M33 + view.M41 + view.M42 + view.M43), $"view is {view}");
+        Assert.True(Vector3.Cross(_camera.Target - _camera.Position, _camera.Up).LengthSquared() > 1e-3f, $"up is {_camera.Up}");
+        Assert.NotEqual(_camera.Position, _camera.Target);
+    }
+
     [Fact]
     public void A_new_movement_stops_the_running_one_where_it_is_without_its_finish()
     {

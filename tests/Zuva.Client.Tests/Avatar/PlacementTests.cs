@@ -4,11 +4,15 @@ using Pack;
 
 using Zuva.Client.Avatar;
 using Zuva.Client.Tests.Avatar.Support;
+using Zuva.Client.Tests.Support;
+using Zuva.Engine.Input;
+using Zuva.Gui.Core;
 
 using static Zuva.Client.Tests.Avatar.Support.AvatarWorld;
 
 namespace Zuva.Client.Tests.Avatar;
 
+[Collection(LogCollection.Name)] // makes a stage, which the stage-wide defaults follow
 public sealed class PlacementTests
 {
     [Theory]
@@ -241,15 +245,60 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void Rotation_by_drag_is_wired_to_the_graph_component_and_removed_when_not_wanted()
+    public void Rotation_by_drag_is_the_only_touch_handling_of_the_graph_component_and_is_removed_when_not_wanted()
     {
         var world = new AvatarWorld();
+        world.Screen.TouchBegin += _ => { };
+        world.Screen.TouchMove += _ => { };
         var body = world.NewBody();
+        body.Init2D(world.Graph, EnumSexType.Boy, DefaultOutfit(EnumSexType.Boy), 1f, null, true, EnumModelClipType.Stand);
+        Assert.Equal(3, CountTouchHandlers(world));
         body.Init2D(world.Graph, EnumSexType.Boy, DefaultOutfit(EnumSexType.Boy), 1f, null, true, EnumModelClipType.Stand);
         Assert.Equal(3, CountTouchHandlers(world));
 
         body.Init2D(world.Graph, EnumSexType.Boy, DefaultOutfit(EnumSexType.Boy), 1f, null, false, EnumModelClipType.Stand);
         Assert.Equal(0, CountTouchHandlers(world));
+    }
+
+    /// <summary>
+    /// A real drag through the stage: the graph stops the moves it sees, so only the captured touch
+    /// keeps them coming, and the window's scale and letterbox never change the turn.
+    /// </summary>
+    [Theory]
+    [InlineData(1136, 640)]
+    [InlineData(2272, 1280)]
+    [InlineData(1500, 640)]
+    public void A_drag_through_the_stage_turns_the_model_half_a_degree_per_unit_of_the_UI_root(int width, int height)
+    {
+        var world = new AvatarWorld();
+        var stage = new UiStage();
+        stage.AddChild(world.Screen);
+        world.Screen.SetXY(200, 100);
+        world.Graph.TouchMove += c => c.StopPropagation();
+        var body = world.NewBody();
+        body.Init2D(world.Graph, EnumSexType.Boy, DefaultOutfit(EnumSexType.Boy), 1f, null, true, EnumModelClipType.Stand);
+        var input = new InputState { WindowWidth = width, WindowHeight = height };
+        stage.SetWindowSize(width, height);
+
+        void Frame(float stageX, bool pressed, bool down, bool released)
+        {
+            input.BeginFrame();
+            input.Pointer = (new Vector2(stageX, 300) * stage.ContentScale) + stage.ContentOffset;
+            (input.PointerPressed, input.PointerDown, input.PointerReleased) = (pressed, down, released);
+            stage.ProcessInput(input);
+        }
+
+        Frame(300, pressed: true, down: true, released: false);
+        Frame(304, pressed: false, down: true, released: false);
+        Frame(310, pressed: false, down: true, released: false);
+        Frame(310, pressed: false, down: false, released: true);
+        Assert.Equal(-5f, YawDegrees(body), 3);
+
+        // The drag ended: the next one starts afresh from where it begins.
+        Frame(250, pressed: true, down: true, released: false);
+        Frame(240, pressed: false, down: true, released: false);
+        Frame(240, pressed: false, down: false, released: true);
+        Assert.Equal(0f, YawDegrees(body), 3);
     }
 
     private static int CountTouchHandlers(AvatarWorld world)

@@ -66,6 +66,26 @@ public sealed class RebindTests
         }
     }
 
+    /// <summary>"Tail" has no namesake but its parent does; "Cap" and its parent (the asset's root) have none.</summary>
+    [Theory]
+    [InlineData("Head", "Head")]
+    [InlineData("Tail", "Head")]
+    [InlineData("Cap", "Head")]
+    public void The_root_bone_always_ends_on_a_node_of_the_model(string rootBone, string expected)
+    {
+        var world = new AvatarWorld();
+        var body = world.Dressed(EnumSexType.Girl);
+        world.Assets.Extra["Girl_2199"] = TailedHat(rootBone);
+        using var log = new LogCapture();
+
+        body.ChangePart(Part(2100, 2199), null, true, null);
+
+        var root = body.parts[2100].Render!.RootBone!;
+        Assert.Equal(expected, root.Name);
+        Assert.Contains(root, body.rootBones);
+        Assert.False(root.IsDestroyed);
+    }
+
     [Fact]
     public void A_model_without_a_trophy_node_logs_and_reports_no_trophy()
     {
@@ -90,7 +110,7 @@ public sealed class RebindTests
     }
 
     /// <summary>A hat whose second vertex hangs on a bone the base model does not have.</summary>
-    private static RoleAsset TailedHat() => new()
+    private static RoleAsset TailedHat(string rootBone = "Head") => new()
     {
         Name = "Girl_2199",
         Nodes =
@@ -99,6 +119,7 @@ public sealed class RebindTests
             new("Head", 0, new(0, 144, 0), Quaternion.Identity, Vector3.One),
             new("Tail", 1, new(0, 10, 0), Quaternion.Identity, Vector3.One),
             new("Mesh", 0, Vector3.Zero, Quaternion.Identity, Vector3.One),
+            new("Cap", 0, new(0, 160, 0), Quaternion.Identity, Vector3.One),
         ],
         Meshes =
         [
@@ -106,7 +127,7 @@ public sealed class RebindTests
             {
                 Name = "Mesh",
                 Node = 3,
-                RootBone = "Head",
+                RootBone = rootBone,
                 BoneNames = ["Tail", "Head"],
                 BindPoses = [Matrix4x4.CreateTranslation(0, -154, 0), Matrix4x4.CreateTranslation(0, -144, 0)],
                 Positions = [new(0, 170, 0), new(5, 150, 0), new(-5, 150, 0)],

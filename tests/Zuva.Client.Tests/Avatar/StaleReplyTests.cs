@@ -1,3 +1,5 @@
+using System.Numerics;
+
 using Pack;
 
 using Zuva.Client.Avatar;
@@ -31,11 +33,115 @@ public sealed class StaleReplyTests
             world.Assets.AnswerAll();
         }
 
-        Assert.Equal([1207], reported);
+        Assert.Equal([1207, 1207], reported); // the replaced request's finish waits for the newer part
         Assert.Equal(1207, body.parts[1200].PartInfo.Value);
         Assert.Equal("Boy_1207", body.parts[1200].Render!.GameObject.Name);
         Assert.Single(body.model!.Children, c => c.Name.StartsWith("Boy_12", StringComparison.Ordinal));
         Assert.Equal(world.Assets.BundlesOpened, world.Assets.BundlesUnloaded);
+    }
+
+    /// <summary>
+    /// The upper slot is re-dressed while the placement still waits for its outfit: "1203,1211" goes
+    /// to another part and back to the outfit's before either arrived; 0 empties the slot.
+    /// </summary>
+    [Theory]
+    [InlineData("1203", 1203, 1, false, false)]
+    [InlineData("1203", 1203, 1, true, false)]
+    [InlineData("1203", 1203, 1, false, true)]
+    [InlineData("1211", 1211, 1, false, false)]
+    [InlineData("1211", 1211, 1, true, true)]
+    [InlineData("1203,1203", 1203, 1, true, false)]
+    [InlineData("1203,1211", 1211, 2, false, false)]
+    [InlineData("1203,1211", 1211, 2, true, true)]
+    [InlineData("0", 0, 0, true, false)]
+    public void A_placement_re_dressed_mid_load_finishes_once_with_the_latest_outfit_on(string asked, int worn, int loadsOfWorn, bool newestFirst, bool inScreen)
+    {
+        var world = new AvatarWorld(deferred: true);
+        var body = world.NewBody();
+        var finished = 0;
+        if (inScreen)
+        {
+            body.Init2D(world.Graph, EnumSexType.Boy, DefaultOutfit(EnumSexType.Boy), 0.8f, () => finished++, true, EnumModelClipType.Win);
+        }
+        else
+        {
+            body.Init3D(world.Scene, EnumSexType.Boy, 1, EnumModelClipType.RoomLogin, DefaultOutfit(EnumSexType.Boy), () => finished++);
+        }
+
+        world.Assets.Answer("Boy_0.model"); // the model is there, its outfit parts are on their way
+        var reports = new List<int>();
+        foreach (var value in asked.Split(',').Select(int.Parse))
+        {
+            body.ChangePart(Part(1200, value), null, true, p => reports.Add(p.PartInfo.Value));
+        }
+
+        if (newestFirst)
+        {
+            world.Assets.AnswerAllNewestFirst();
+        }
+
+        world.Assets.AnswerAll();
+
+        Assert.Equal(1, finished);
+        Assert.Equal(new Vector3(inScreen ? 0.8f : 1f), body.transform!.LocalScale);
+        Assert.Equal(inScreen ? EnumModelClipType.Win : EnumModelClipType.RoomLogin, body.clipType);
+        Assert.Equal(Enumerable.Repeat(worn, asked.Split(',').Length), reports);
+        Assert.Equal(worn, body.parts[1200].PartInfo.Value);
+        Assert.Equal(worn > 0 ? [$"Boy_{worn}"] : [], body.model!.Children.Where(c => c.Name.StartsWith("Boy_12", StringComparison.Ordinal)).Select(c => c.Name));
+        Assert.Equal(worn > 0 ? $"Boy_{worn}" : null, body.parts[1200].Render?.GameObject.Name);
+        Assert.Equal(loadsOfWorn, world.Assets.Requests.Count(r => worn > 0 && r == $"Boy_{worn}.model"));
+        Assert.Equal(world.Assets.BundlesOpened, world.Assets.BundlesUnloaded);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_same_part_asked_twice_while_it_loads_is_loaded_and_dressed_once(bool newestFirst)
+    {
+        var world = new AvatarWorld();
+        var body = world.Dressed(EnumSexType.Girl);
+        world.Assets.Deferred = true;
+        var prop = new ClientPropInfo { Id = 2205, Type = 2200 };
+        var reports = new List<(int Value, bool Change, ClientPropInfo? Prop)>();
+
+        body.ChangePart(Part(2200, 2205), null, false, p => reports.Add((p.PartInfo.Value, p.Change, p.PropInfo)));
+        body.ChangePart(Part(2200, 2205), prop, true, p => reports.Add((p.PartInfo.Value, p.Change, p.PropInfo)));
+        Assert.Equal(["Girl_2205.model"], world.Assets.PendingNames);
+        if (newestFirst)
+        {
+            world.Assets.AnswerAllNewestFirst();
+        }
+
+        world.Assets.AnswerAll();
+
+        Assert.Equal([(2205, true, prop), (2205, true, prop)], reports); // the later request's prop and flag are recorded
+        Assert.Equal("Girl_2205", body.parts[2200].Render!.GameObject.Name);
+        Assert.Single(body.model!.Children, c => c.Name.StartsWith("Girl_22", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failed_part_calls_no_finish_and_the_slot_keeps_what_it_wore()
+    {
+        var world = new AvatarWorld();
+        var body = world.Dressed(EnumSexType.Boy);
+        var worn = body.parts[1300].Render;
+        world.Assets.Deferred = true;
+        world.Assets.Missing.Add("Boy_1304");
+        var reports = 0;
+
+        body.ChangePart(Part(1300, 1303), null, true, _ => reports++);
+        body.ChangePart(Part(1300, 1304), null, true, _ => reports++);
+        world.Assets.AnswerAll();
+        Assert.Equal(0, reports);
+        Assert.Equal(1311, body.parts[1300].PartInfo.Value);
+        Assert.Same(worn, body.parts[1300].Render);
+
+        // The failure is over: the same value asked again is loaded again.
+        world.Assets.Missing.Clear();
+        body.ChangePart(Part(1300, 1304), null, true, _ => reports++);
+        world.Assets.AnswerAll();
+        Assert.Equal(1, reports);
+        Assert.Equal("Boy_1304", body.parts[1300].Render!.GameObject.Name);
     }
 
     [Fact]

@@ -141,6 +141,61 @@ public class HitTestTests
         Assert.Equal(200, box.X);
     }
 
+    [Theory]
+    [InlineData(false, false, "begin 0,end")]
+    [InlineData(true, false, "begin 0,move 80,move 110,end")]
+    [InlineData(false, true, "begin 0")]
+    [InlineData(true, true, "begin 0,move 80,move 110,end")]
+    public void A_captured_touch_reaches_its_holder_when_a_child_stops_its_moves_or_leaves_the_tree(bool capture, bool childLeaves, string expected)
+    {
+        UiStage stage = TestStage.Create();
+        var outer = stage.AddChild(new UiComponent { Name = "outer", Opaque = true });
+        outer.SetSize(300, 300);
+        var child = outer.AddChild(TestStage.Box("child", 0, 0, 100, 100));
+        child.TouchMove += c => c.StopPropagation();
+        var log = new List<string>();
+        outer.TouchBegin += c =>
+        {
+            log.Add($"begin {c.TouchId}");
+            if (capture)
+            {
+                c.CaptureTouch();
+            }
+        };
+        outer.TouchMove += c => log.Add($"move {c.Position.X}");
+        outer.TouchEnd += _ => log.Add("end");
+
+        stage.PointerDown(new Vector2(50, 50));
+        if (childLeaves)
+        {
+            outer.RemoveChild(child);
+        }
+
+        stage.PointerMove(new Vector2(80, 50));
+        stage.PointerMove(new Vector2(110, 50));
+        stage.PointerUp(new Vector2(110, 50));
+
+        Assert.Equal(expected.Split(','), log);
+    }
+
+    [Fact]
+    public void Touch_handlers_set_as_the_only_ones_replace_the_earlier_ones()
+    {
+        UiStage stage = TestStage.Create();
+        var box = stage.AddChild(TestStage.Box("box", 0, 0, 100, 100));
+        var log = new List<string>();
+        box.TouchBegin += _ => log.Add("old begin");
+        box.TouchMove += _ => log.Add("old move");
+        box.TouchEnd += _ => log.Add("old end");
+
+        box.SetTouchBeginHandler(_ => log.Add("begin"));
+        box.SetTouchMoveHandler(null);
+        box.SetTouchEndHandler(_ => log.Add("end"));
+        TestStage.Drag(stage, new Vector2(50, 50), new Vector2(20, 0), steps: 1);
+
+        Assert.Equal(["begin", "end"], log);
+    }
+
     [Fact]
     public void Key_presses_reach_the_stage_listeners()
     {
