@@ -14,7 +14,7 @@ namespace Zuva.Client.Text;
 public sealed class LangMgr
 {
     /// <summary>Preference key of the chosen language, a 32-bit <see cref="EnumLangType"/> value (0: follow the system).</summary>
-    public const string LangTypeKey = "LangType";
+    public const string LangTypeKey = nameof(EnumLocalType.LangType);
 
     private static LangMgr? s_instance;
 

@@ -13,12 +13,20 @@ namespace Zuva.Engine.Hosting;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
+    // Between frames the host polls for events this often, so quick clicks leave their edges.
+    private const double PollInterval = 0.004;
+
+    private readonly DesktopInputLatch _latch = new();
+    private readonly double _framePeriod;
     private bool _windowOpen;
+    private double _nextFrameAt;
 
     private DesktopHost(HostOptions? options, AudioSystem audio)
         : base(options, audio)
     {
         _windowOpen = true;
+        _framePeriod = 1.0 / Math.Max(1, FrameRate);
+        _nextFrameAt = Raylib.GetTime();
     }
 
     public override bool CanDraw => _windowOpen;
@@ -45,7 +53,8 @@ public sealed class DesktopHost : GameHost
 
         Raylib.SetWindowMinSize(568, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(1, settings.FrameRate));
+        // The host paces frames itself (see WaitForNextFrame), polling for input while it waits.
+        Raylib.SetTargetFPS(0);
         EngineLog.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open.");
         return new DesktopHost(settings, AudioSystem.OpenDevice());
     }
@@ -63,20 +72,9 @@ public sealed class DesktopHost : GameHost
     {
         input.Pointer = Raylib.GetMousePosition();
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        input.Wheel = Raylib.GetMouseWheelMove();
         input.WindowWidth = Raylib.GetScreenWidth();
         input.WindowHeight = Raylib.GetScreenHeight();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            input.AddKeyPressed(key);
-        }
-
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            input.AddCharTyped(c);
-        }
+        _latch.Drain(input);
     }
 
     protected override bool PollFocused() => Raylib.IsWindowFocused();
@@ -91,6 +89,35 @@ public sealed class DesktopHost : GameHost
         DrawScene();
         FinishScreenshots();
         Raylib.EndDrawing();
+        _latch.Collect();
+        WaitForNextFrame();
+    }
+
+    /// <summary>Sleeps until the next frame is due, polling events in short steps and keeping their edges.</summary>
+    private void WaitForNextFrame()
+    {
+        _nextFrameAt += _framePeriod;
+        double now = Raylib.GetTime();
+        if (_nextFrameAt < now - _framePeriod)
+        {
+            // Far behind (a stall): start the beat afresh rather than rush frames to catch up.
+            _nextFrameAt = now;
+        }
+
+        for (double left = _nextFrameAt - now; left > 0; left = _nextFrameAt - Raylib.GetTime())
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
+            Raylib.PollInputEvents();
+            _latch.Collect();
+        }
+
+        // raylib saves a screenshot of its own into the working folder when the poll before it draws
+        // saw F12 go down; the game saves its screenshots itself, so such a poll is followed by another.
+        while (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            Raylib.PollInputEvents();
+            _latch.Collect();
+        }
     }
 
     protected override bool SaveScreenshot(string path)

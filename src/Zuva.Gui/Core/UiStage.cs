@@ -139,6 +139,15 @@ public sealed class UiStage : UiComponent, IUiLayer
     {
         SetWindowSize(input.WindowWidth, input.WindowHeight);
         Vector2 pos = WindowToStage(input.Pointer);
+
+        // Both edges in one frame: a button that is up again was pressed first (a quick click or a
+        // tap); one that is down again was released first (the end of one touch, the start of the next).
+        bool releaseFirst = input.PointerPressed && input.PointerReleased && input.PointerDown;
+        if (releaseFirst)
+        {
+            PointerUp(pos);
+        }
+
         if (input.PointerPressed)
         {
             PointerDown(pos);
@@ -148,7 +157,7 @@ public sealed class UiStage : UiComponent, IUiLayer
             PointerMove(pos);
         }
 
-        if (input.PointerReleased)
+        if (input.PointerReleased && !releaseFirst)
         {
             PointerUp(pos);
         }

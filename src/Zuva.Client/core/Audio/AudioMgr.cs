@@ -15,8 +15,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class AudioMgr : Component
 {
-    public const string MusicKey = "Music";
-    public const string SoundKey = "Sound";
+    public const string MusicKey = nameof(EnumLocalType.Music);
+    public const string SoundKey = nameof(EnumLocalType.Sound);
 
     private readonly AudioSystem _audio;
     private readonly IPreferenceStore _prefs;

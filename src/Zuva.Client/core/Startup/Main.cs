@@ -24,7 +24,7 @@ public sealed partial class Main : Component
 {
     /// <summary>Where the desktop configuration lives, under the streaming-assets folder.</summary>
     public const string ConfigFileName = "config_info.json";
-    public const string LoginTokenKey = "LoginToken";
+    public const string LoginTokenKey = nameof(EnumLocalType.LoginToken);
     private const int EscapeKey = 256;
 
     private readonly MainOptions _options;
@@ -303,6 +303,7 @@ public sealed partial class Main : Component
         else if (context.KeyCode == LogViewer.ToggleKey)
         {
             logViewer?.Toggle();
+            SaveScreenshot();
         }
     }
 
