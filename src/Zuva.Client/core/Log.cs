@@ -69,6 +69,9 @@ public static class Log
         }
     }
 
+    /// <summary>The readers of lines now registered.</summary>
+    internal static IReadOnlyList<ILogSink> Sinks => s_sinks;
+
     /// <summary>Removes a reader of lines; nothing happens when it is not registered.</summary>
     public static void RemoveSink(ILogSink sink)
     {

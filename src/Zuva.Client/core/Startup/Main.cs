@@ -168,6 +168,9 @@ public sealed partial class Main : Component
         {
             Log.DebugFormat("OnApplicationQuit");
             _services.CloseSocket("退出游戏主动断开连接");
+
+            // The log is process-wide: what this client added to it goes with it, lines and all.
+            logViewer?.SwitchOff();
         };
     }
 
