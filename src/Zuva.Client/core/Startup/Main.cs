@@ -270,6 +270,15 @@ public sealed partial class Main : Component
     /// <summary>Applies an accepted reply: the logging level, the account-service address, then the login scene.</summary>
     public void DoInitGame(VersionCheckResp resp)
     {
+        // Every later login request goes to this address: anything but a host and a port fails the
+        // check. The text itself is not logged, since it might carry a user and password.
+        if (!ServerAddress.IsHostAndPort(resp.Server))
+        {
+            Log.ErrorFormat("VersionCheck Server refused,length={0}", resp.Server.Length);
+            ShowConfirm(LangMgr.instance.current.Get(203), _ => DoVersionCheckReq(), null, null);
+            return;
+        }
+
         if (resp.Reporter != 1)
         {
             logViewer?.SwitchOff();

@@ -109,6 +109,44 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
+    [InlineData("10.1.2.3:80", true)]
+    [InlineData("account.example-1.org:65535", true)]
+    [InlineData("[::1]:7460", true)]
+    [InlineData("", false)]
+    [InlineData("10.1.2.3", false)] // no port
+    [InlineData("10.1.2.3:0", false)]
+    [InlineData("10.1.2.3:65536", false)]
+    [InlineData("user:secret@10.1.2.3:80", false)]
+    [InlineData("http://10.1.2.3:80", false)]
+    [InlineData("10.1.2.3:80/evil?x=1", false)]
+    [InlineData("host name:80", false)]
+    [InlineData("-host:80", false)]
+    [InlineData("::1:7460", false)] // IPv6 needs its brackets
+    public void Only_a_host_and_a_port_in_range_pass_the_check(string server, bool accepted)
+    {
+        using var log = new LogCapture();
+        _world.StartUp();
+        int entered = TestLoginScene.EnterCount;
+        _world.ReplyVersionCheck(0, new VersionCheckResp { Server = server, Reporter = 1 });
+        _world.Step(2);
+
+        if (accepted)
+        {
+            Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
+            Assert.Equal(server, _world.Main.gameServerIP);
+            return;
+        }
+
+        WinConfirmBox box = Assert.IsType<WinConfirmBox>(_world.Window<WinConfirmBox>());
+        Assert.Equal(LangMgr.instance.current.Get(203), box.MessageText);
+        Assert.Equal(string.Empty, _world.Main.gameServerIP);
+        Assert.Contains(log.Lines, l => l.Line.StartsWith("VersionCheck Server refused", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => server.Length > 0 && l.Line.Contains(server, StringComparison.Ordinal));
+        box.BtnEnter1!.FireClick();
+        Assert.Equal(2, _world.Services.VersionChecks);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]
