@@ -116,7 +116,7 @@ public sealed class WebSocketConnect : ServerConnect, IWebSocketEvents
         }
 
         Log.ErrorFormat("OnSocketMessage Frame Too Large,Size>={0},Cap={1},Socket Close=true", size, Options.MaxFrameBytes);
-        Close(true, ErrorCode.SocketMessageErrorAndClosed);
+        Close(true, ErrorCode.SocketNetworkErrorAndClosed);
     }
 
     protected override void SendFrame(byte[] bytes, NetPackage package)

@@ -201,7 +201,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
         rig.RunUntil(() => log.Codes(Closed).Any(), "the close");
 
         Assert.Equal("short", Assert.Single(log.Packages(ActionType.SmallhornEvent)).GetResponsePack<Smallhorn>().Content);
-        Assert.Equal([ErrorCode.SocketMessageErrorAndClosed], log.Codes(Closed));
+        Assert.Equal([ErrorCode.SocketNetworkErrorAndClosed], log.Codes(Closed));
         Assert.Contains(capture.Lines, l => l.Line.Contains("Frame Too Large", StringComparison.Ordinal));
     }
 
