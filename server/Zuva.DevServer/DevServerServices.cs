@@ -1,33 +1,47 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
 using Zuva.DevServer.Control;
 using Zuva.DevServer.Hosting;
 using Zuva.DevServer.Logging;
 using Zuva.DevServer.Net;
+using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
 using Zuva.DevServer.Time;
 
 namespace Zuva.DevServer;
 
 /// <summary>The parts of one running server, shared by its endpoints and actions.</summary>
-public sealed class DevServerServices
+public sealed class DevServerServices : IDisposable
 {
     /// <summary>The address the server names for itself in its replies: it only ever listens on loopback.</summary>
     public const string Host = "127.0.0.1";
 
     private volatile int _port;
 
-    public DevServerServices(DevServerOptions options, DevStore store)
+    public DevServerServices(DevServerOptions options, DevStore store, TimeProvider? time = null, ILoggerFactory? logging = null)
     {
         Options = options;
         Store = store;
         Switches = new ServerSwitches(options);
         Pushes = new PushSender(this);
+        Wallet = new Wallet(store);
+        Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
+            (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
     }
 
     public DevServerOptions Options { get; }
 
     public DevStore Store { get; }
 
-    public DevClock Clock { get; } = new();
+    /// <summary>Every action, timer and control change runs through it, one at a time.</summary>
+    public ServerGate Gate { get; } = new();
+
+    /// <summary>The server clock and its timers.</summary>
+    public DevClock Clock { get; }
+
+    /// <summary>The one way to change a player's balances.</summary>
+    public Wallet Wallet { get; }
 
     public ServerSwitches Switches { get; }
 
@@ -39,6 +53,9 @@ public sealed class DevServerServices
 
     public PushSender Pushes { get; }
 
+    /// <summary>Names this run of the server, so request ids of one run never meet those of another in the store.</summary>
+    public string RunId { get; } = Guid.NewGuid().ToString("N");
+
     /// <summary>The port it listens on, known once Kestrel has bound it.</summary>
     public int Port
     {
@@ -48,4 +65,6 @@ public sealed class DevServerServices
 
     /// <summary>"host:port" of the account service, as the version check names it.</summary>
     public string AccountServer => Host + ":" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Dispose() => Clock.Dispose();
 }

@@ -213,13 +213,15 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
         }
     }
 
+    // A change past a floor or the ceiling stops there, and the push names the amount that moved.
     [Theory]
-    [InlineData((int)EnumPropType.Gold, 500, RoleFactory.StartGold + 500)]
-    [InlineData((int)EnumPropType.Gold, -2 * RoleFactory.StartGold, 0)]
-    [InlineData((int)EnumPropType.Diamond, int.MaxValue, int.MaxValue)]
-    [InlineData((int)EnumPropType.BodyChip, 7, 7)]
-    [InlineData((int)EnumPropType.Level, 2, 3)]
-    public async Task AMoneyChangeIsStoredAndPushed(int type, int delta, int expected)
+    [InlineData((int)EnumPropType.Gold, 500, 500, RoleFactory.StartGold + 500)]
+    [InlineData((int)EnumPropType.Gold, -2 * RoleFactory.StartGold, -RoleFactory.StartGold, 0)]
+    [InlineData((int)EnumPropType.Diamond, int.MaxValue, int.MaxValue - RoleFactory.StartDiamond, int.MaxValue)]
+    [InlineData((int)EnumPropType.BodyChip, 7, 7, 7)]
+    [InlineData((int)EnumPropType.Level, 2, 2, 3)]
+    [InlineData((int)EnumPropType.Level, -5, 0, 1)]
+    public async Task AMoneyChangeIsStoredAndPushed(int type, int delta, int moved, int expected)
     {
         (GameClient client, int userId) = await LoggedInWithIdAsync("device-money");
         await using (client)
@@ -227,7 +229,7 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
             Assert.Equal(1, await _server.Control.MoneyAsync(userId, type, delta, (int)EnumBranchType.WebPay));
             UpdateMoneyResp push = (await client.ReceiveActionAsync(ActionType.UpdateMoneyEvent)).Read<UpdateMoneyResp>();
             Assert.Equal((int)EnumBranchType.WebPay, push.BranchType);
-            Assert.Equal((type, delta, expected), (push.Moneys.Single().Type, push.Moneys.Single().Delta, push.Moneys.Single().Num));
+            Assert.Equal((type, moved, expected), (push.Moneys.Single().Type, push.Moneys.Single().Delta, push.Moneys.Single().Num));
 
             GameLoginResp data = (await client.RequestAsync(ActionType.GetLoginInfo)).Read<GameLoginResp>();
             int stored = type switch

@@ -65,14 +65,21 @@ public sealed class RenameTests : IAsyncLifetime
             Assert.Equal(((int)EnumPropType.Diamond, RenameAction.Price), (priced.Read<RenameResp>().Cost.Type, priced.Read<RenameResp>().Cost.Num));
             Assert.Equal("改名卡", (await _server.Control.GetPlayerAsync(userId))!.NickName);
 
+            // The paid rename's reply comes first, then the money push with the balance the server now holds.
             Reply paid = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.Diamond, ParamStr = "After" });
             Assert.Equal(0, paid.ErrorCode);
             Assert.Equal("After", paid.Read<RenameResp>().NewName);
-            Assert.Equal("After", (await _server.Control.GetPlayerAsync(userId))!.NickName);
+            Reply money = (await client.ReceiveAsync()).Packet;
+            Assert.Equal((0, ActionType.UpdateMoneyEvent), (money.Head.MsgId, money.Head.ActionId));
+            UpdateMoneyResp push = money.Read<UpdateMoneyResp>();
+            RoleRecord afterPaid = (await _server.Control.GetPlayerAsync(userId))!;
+            Assert.Equal(("After", data.Diamond - RenameAction.Price), (afterPaid.NickName, afterPaid.Diamond));
+            Assert.Equal((int)EnumBranchType.Rename, push.BranchType);
+            Assert.Equal(((int)EnumPropType.Diamond, -RenameAction.Price, afterPaid.Diamond), (push.Moneys.Single().Type, push.Moneys.Single().Delta, push.Moneys.Single().Num));
 
             Reply broke = await client.RequestAsync(ActionType.Rename, new ParamReq { ParamNum = (int)EnumPropType.Diamond, ParamStr = "Again" });
             Assert.Equal(ErrorCode.DiamondNotEnough, broke.ErrorCode);
-            Assert.Equal("After", (await _server.Control.GetPlayerAsync(userId))!.NickName);
+            Assert.Equal(("After", afterPaid.Diamond), ((await _server.Control.GetPlayerAsync(userId))!.NickName, (await _server.Control.GetPlayerAsync(userId))!.Diamond));
             Assert.Equal(0, Cards());
         }
     }

@@ -32,12 +32,16 @@ public sealed class TestDevServer : IAsyncDisposable
     /// <summary>"127.0.0.1:port": what the client's configuration names as its version-check address.</summary>
     public string VersionCheckAddress => Host.Services.AccountServer;
 
-    /// <summary>Starts a server; configure changes the defaults (in-memory state, port 0, control on).</summary>
-    public static async Task<TestDevServer> StartAsync(Action<DevServerOptions>? configure = null)
+    /// <summary>
+    /// Starts a server; configure changes the defaults (in-memory state, port 0, control on). A fake time (a
+    /// FakeTimeProvider) stops the server clock from moving by itself: its timers then run only when the test advances
+    /// the clock (<see cref="DevServerControl.AdvanceClockAsync"/>, or the fake time itself).
+    /// </summary>
+    public static async Task<TestDevServer> StartAsync(Action<DevServerOptions>? configure = null, TimeProvider? time = null)
     {
         var options = new DevServerOptions { Port = 0, InMemoryDatabase = true, ControlEnabled = true };
         configure?.Invoke(options);
-        return new TestDevServer(await DevServerHost.StartAsync(options).ConfigureAwait(false));
+        return new TestDevServer(await DevServerHost.StartAsync(options, time).ConfigureAwait(false));
     }
 
     public async ValueTask DisposeAsync()

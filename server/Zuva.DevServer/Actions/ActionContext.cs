@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using Google.Protobuf;
 
 using Zuva.DevServer.Net;
@@ -7,10 +9,13 @@ namespace Zuva.DevServer.Actions;
 
 /// <summary>
 /// One request as an action sees it. The player is the one the connection logged in as (<see cref="Session"/>);
-/// nothing in the request's head or body can name another.
+/// nothing in the request's head or body can name another. Pushes the action adds to <see cref="Pushes"/> are sent
+/// after its reply, in the order added.
 /// </summary>
 public sealed class ActionContext(DevServerServices services, string channel, RequestPacket request, GameSession? session)
 {
+    private static long _httpSequence;
+
     private int _identifiedUserId;
 
     public DevServerServices Services { get; } = services;
@@ -31,6 +36,17 @@ public sealed class ActionContext(DevServerServices services, string channel, Re
         get => _identifiedUserId != 0 ? _identifiedUserId : UserId;
         set => _identifiedUserId = value;
     }
+
+    /// <summary>The pushes that follow the reply: to this connection, to other players, to a group.</summary>
+    public PushBatch Pushes { get; } = new();
+
+    /// <summary>
+    /// Names this request among every request the server ever takes (the server run, the connection and the message
+    /// number), for balance changes that must apply once: the same packet handled twice names the same request.
+    /// </summary>
+    public string RequestId { get; } = session is null
+        ? services.RunId + ":http:" + Interlocked.Increment(ref _httpSequence).ToString(CultureInfo.InvariantCulture)
+        : services.RunId + ":" + session!.Id.ToString(CultureInfo.InvariantCulture) + ":" + request.Head.MsgId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Decodes the body as T; zero bytes give a message with every field at its default.</summary>
     public T Read<T>()

@@ -1,6 +1,6 @@
 namespace Zuva.DevServer.Actions;
 
-/// <summary>The server's answer to one action number.</summary>
+/// <summary>The server's answer to one action number. Actions derive from <see cref="ActionHandler{TRequest}"/>.</summary>
 public interface IActionHandler
 {
     int Action { get; }

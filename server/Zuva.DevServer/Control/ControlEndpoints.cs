@@ -9,6 +9,7 @@ using Pack;
 
 using Zuva.DevServer.Hosting;
 using Zuva.DevServer.Net;
+using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
 using Zuva.Protocol;
 
@@ -47,29 +48,37 @@ public static class ControlEndpoints
             return Results.NoContent();
         });
 
-        group.MapPost("/push", async (PushRequest push) =>
-            Results.Ok(new PushResult(await services.Pushes.PushBytesAsync(push.UserId, push.Action, push.Body ?? [], push.ErrorCode).ConfigureAwait(false))));
+        group.MapPost("/push", (PushRequest push) =>
+            Results.Ok(new PushResult(services.Pushes.PushBytes(push.UserId, push.Action, push.Body ?? [], push.ErrorCode))));
 
-        group.MapPost("/money", async (MoneyRequest money) =>
+        group.MapPost("/money", (MoneyRequest money) => services.Gate.Run(() =>
         {
-            int num = money.Num;
-            if (IsBalance(money.Type))
+            if (!IsBalance(money.Type))
             {
-                RoleRecord? role = services.Store.UpdateRole(money.UserId, r => ApplyBalance(r, money.Type, money.Delta));
-                if (role is null)
-                {
-                    return Results.NotFound();
-                }
-
-                num = Balance(role, money.Type);
+                // Not a balance (a title won, say): nothing is stored and the push carries the numbers as given.
+                var given = new UpdateMoneyResp { BranchType = money.BranchType };
+                given.Moneys.Add(new MoneyData { Type = money.Type, Delta = money.Delta, Num = money.Num });
+                return Results.Ok(new PushResult(services.Pushes.Push(money.UserId, ActionType.UpdateMoneyEvent, given)));
             }
 
-            var body = new UpdateMoneyResp { BranchType = money.BranchType };
-            body.Moneys.Add(new MoneyData { Type = money.Type, Delta = money.Delta, Num = num });
-            return Results.Ok(new PushResult(await services.Pushes.PushAsync(money.UserId, ActionType.UpdateMoneyEvent, body).ConfigureAwait(false)));
-        });
+            RoleRecord? role = services.Store.GetRole(money.UserId);
+            if (role is null)
+            {
+                return Results.NotFound();
+            }
 
-        group.MapPost("/redpoint", async (RedPointRequest point) =>
+            // The control surface takes a balance to its floor or its ceiling rather than refusing the change.
+            var type = (EnumPropType)money.Type;
+            long held = Balance(role, type);
+            int delta = (int)Math.Clamp((long)money.Delta, (type == EnumPropType.Level ? 1 : 0) - held, int.MaxValue - held);
+            var pushes = new PushBatch();
+            BalanceResult result = services.Wallet.Change(
+                new BalanceChange(money.UserId, "control:" + Guid.NewGuid().ToString("N"), (EnumBranchType)money.BranchType, [new BalanceDelta(type, delta)]),
+                pushes);
+            return result.Applied ? Results.Ok(new PushResult(services.Pushes.Send(pushes, null))) : Results.Conflict();
+        }));
+
+        group.MapPost("/redpoint", (RedPointRequest point) => services.Gate.Run(() =>
         {
             int bit = 1 << (point.Index & 31);
             RoleRecord? role = services.Store.UpdateRole(point.UserId,
@@ -80,10 +89,10 @@ public static class ControlEndpoints
             }
 
             var body = new RedPointResp { Index = point.Index, State = point.State };
-            return Results.Ok(new PushResult(await services.Pushes.PushAsync(point.UserId, ActionType.RedPointEvent, body).ConfigureAwait(false)));
-        });
+            return Results.Ok(new PushResult(services.Pushes.Push(point.UserId, ActionType.RedPointEvent, body)));
+        }));
 
-        group.MapPost("/broadcast", async (BroadcastRequest broadcast) =>
+        group.MapPost("/broadcast", (BroadcastRequest broadcast) =>
         {
             var body = new Smallhorn
             {
@@ -93,7 +102,7 @@ public static class ControlEndpoints
                 SendId = broadcast.SendId,
                 Time = services.Clock.TimeText(),
             };
-            return Results.Ok(new PushResult(await services.Pushes.PushAsync(0, ActionType.SmallhornEvent, body).ConfigureAwait(false)));
+            return Results.Ok(new PushResult(services.Pushes.Push(0, ActionType.SmallhornEvent, body)));
         });
 
         group.MapPost("/offline", (OfflineRequest offline) =>
@@ -148,8 +157,8 @@ public static class ControlEndpoints
         group.MapPost("/account", (AccountStatusRequest account) =>
             services.Store.SetAccountStatus(account.UserId, account.Status) ? Results.NoContent() : Results.NotFound());
 
-        group.MapPost("/switch", (SwitchFlagRequest flag) =>
-            services.Store.UpdateRole(flag.UserId, r => r with { SwitchFlag = flag.SwitchFlag }) is null ? Results.NotFound() : Results.NoContent());
+        group.MapPost("/switch", (SwitchFlagRequest flag) => services.Gate.Run(() =>
+            services.Store.UpdateRole(flag.UserId, r => r with { SwitchFlag = flag.SwitchFlag }) is null ? Results.NotFound() : Results.NoContent()));
 
         group.MapPost("/version", (VersionReplyOptions version) =>
         {
@@ -181,28 +190,13 @@ public static class ControlEndpoints
     private static bool IsBalance(int type) => type is (int)EnumPropType.Diamond or (int)EnumPropType.Gold or (int)EnumPropType.Level
         or (int)EnumPropType.Exp or (int)EnumPropType.ExpNext or (int)EnumPropType.BodyChip;
 
-    private static RoleRecord ApplyBalance(RoleRecord role, int type, int delta) => type switch
+    private static int Balance(RoleRecord role, EnumPropType type) => type switch
     {
-        (int)EnumPropType.Diamond => role with { Diamond = Add(role.Diamond, delta, 0) },
-        (int)EnumPropType.Gold => role with { Gold = Add(role.Gold, delta, 0) },
-        (int)EnumPropType.Level => role with { Lv = Add(role.Lv, delta, 1) },
-        (int)EnumPropType.Exp => role with { Exp = Add(role.Exp, delta, 0) },
-        (int)EnumPropType.ExpNext => role with { ExpNext = Add(role.ExpNext, delta, 0) },
-        (int)EnumPropType.BodyChip => role with { BodyChip = Add(role.BodyChip, delta, 0) },
-        _ => role,
-    };
-
-    /// <summary>Adds without overflow and without going below the floor.</summary>
-    private static int Add(int value, int delta, int floor) => (int)Math.Clamp((long)value + delta, floor, int.MaxValue);
-
-    private static int Balance(RoleRecord role, int type) => type switch
-    {
-        (int)EnumPropType.Diamond => role.Diamond,
-        (int)EnumPropType.Gold => role.Gold,
-        (int)EnumPropType.Level => role.Lv,
-        (int)EnumPropType.Exp => role.Exp,
-        (int)EnumPropType.ExpNext => role.ExpNext,
-        (int)EnumPropType.BodyChip => role.BodyChip,
-        _ => 0,
+        EnumPropType.Diamond => role.Diamond,
+        EnumPropType.Gold => role.Gold,
+        EnumPropType.Level => role.Lv,
+        EnumPropType.Exp => role.Exp,
+        EnumPropType.ExpNext => role.ExpNext,
+        _ => role.BodyChip,
     };
 }

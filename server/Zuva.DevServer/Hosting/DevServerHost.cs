@@ -52,14 +52,14 @@ public sealed class DevServerHost : IAsyncDisposable
     /// <summary>Where the state is kept: the database file, or "memory".</summary>
     public string DatabaseDescription { get; }
 
-    public static async Task<DevServerHost> StartAsync(DevServerOptions options, CancellationToken cancellation = default)
+    /// <summary>Starts a server; time is the source of the server clock (the system's unless a test gives a fake one).</summary>
+    public static async Task<DevServerHost> StartAsync(DevServerOptions options, TimeProvider? time = null, CancellationToken cancellation = default)
     {
         string databasePath = options.InMemoryDatabase ? "" : (string.IsNullOrEmpty(options.DatabasePath) ? DevServerOptions.DefaultDatabasePath() : options.DatabasePath);
         DevStore store = options.InMemoryDatabase ? DevStore.OpenInMemory() : DevStore.OpenFile(databasePath);
         try
         {
-            var services = new DevServerServices(options, store);
-            WebApplication app = Build(options, services);
+            (WebApplication app, DevServerServices services) = Build(options, store, time ?? TimeProvider.System);
             try
             {
                 await app.StartAsync(cancellation).ConfigureAwait(false);
@@ -67,6 +67,7 @@ public sealed class DevServerHost : IAsyncDisposable
             catch
             {
                 await app.DisposeAsync().ConfigureAwait(false);
+                services.Dispose();
                 throw;
             }
 
@@ -97,12 +98,13 @@ public sealed class DevServerHost : IAsyncDisposable
 
         await _app.StopAsync(CancellationToken.None).ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        Services.Dispose();
         _store.Dispose();
     }
 
     public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
 
-    private static WebApplication Build(DevServerOptions options, DevServerServices services)
+    private static (WebApplication App, DevServerServices Services) Build(DevServerOptions options, DevStore store, TimeProvider time)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -122,6 +124,7 @@ public sealed class DevServerHost : IAsyncDisposable
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.Converters.Add(new JsonStringEnumConverter()));
 
         WebApplication app = builder.Build();
+        var services = new DevServerServices(options, store, time, app.Services.GetRequiredService<ILoggerFactory>());
         var dispatcher = new PacketDispatcher(services, app.Services.GetRequiredService<ILogger<PacketDispatcher>>(), ActionCatalog.Http(), ActionCatalog.Socket());
         var account = new AccountEndpoint(services, dispatcher, app.Lifetime.ApplicationStopping);
         var game = new GameSocketEndpoint(services, dispatcher, app.Services.GetRequiredService<ILogger<GameSocketEndpoint>>());
@@ -144,7 +147,7 @@ public sealed class DevServerHost : IAsyncDisposable
             ControlEndpoints.Map(app, services);
         }
 
-        return app;
+        return (app, services);
     }
 
     private static int BoundPort(WebApplication app)

@@ -32,7 +32,7 @@ public sealed class AccountEndpoint(DevServerServices services, PacketDispatcher
             return;
         }
 
-        DispatchOutcome outcome = dispatcher.Dispatch(ChannelName.Http, body, null);
+        DispatchOutcome outcome = services.Gate.Run(() => dispatcher.Dispatch(ChannelName.Http, body, null));
         if (outcome.BadPacket)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
@@ -72,6 +72,10 @@ public sealed class AccountEndpoint(DevServerServices services, PacketDispatcher
         context.Response.ContentType = "application/octet-stream";
         context.Response.ContentLength = outcome.Reply.Length;
         await context.Response.Body.WriteAsync(outcome.Reply, context.RequestAborted).ConfigureAwait(false);
+        if (!outcome.Pushes.IsEmpty)
+        {
+            services.Gate.Run(() => services.Pushes.Send(outcome.Pushes, null));
+        }
     }
 
     /// <summary>Reads the whole body, or null as soon as it passes the cap.</summary>

@@ -1,20 +1,23 @@
 namespace Zuva.DevServer.Net;
 
-/// <summary>What an endpoint is to do with one received packet.</summary>
-public sealed record DispatchOutcome
+/// <summary>What the endpoint does with one received packet.</summary>
+public sealed class DispatchOutcome
 {
-    /// <summary>The bytes to send back; null sends nothing.</summary>
+    /// <summary>The reply packet; null sends nothing.</summary>
     public byte[]? Reply { get; init; }
 
-    /// <summary>How long to hold the reply, in milliseconds.</summary>
+    /// <summary>The pushes that follow the reply, in order.</summary>
+    public PushBatch Pushes { get; init; } = new();
+
+    /// <summary>Holds the reply (and the pushes to its own connection) back by this many milliseconds.</summary>
     public int DelayMs { get; init; }
 
-    /// <summary>The packet could not be read at all.</summary>
+    /// <summary>A head that could not be read: HTTP 400, or a close of the connection.</summary>
     public bool BadPacket { get; init; }
 
-    /// <summary>HTTP: answer with this status and no body instead (0: a normal 200 reply).</summary>
+    /// <summary>An HTTP status instead of a reply (the HTTP channel only).</summary>
     public int HttpStatus { get; init; }
 
-    /// <summary>Socket: close the connection instead of answering, with this reason (empty for none).</summary>
+    /// <summary>Closes the connection with this reason instead of replying (the socket only).</summary>
     public string? CloseReason { get; init; }
 }

@@ -29,6 +29,7 @@ public sealed class GameSocketEndpoint(DevServerServices services, PacketDispatc
         finally
         {
             services.Sessions.Remove(session);
+            await session.StopSendingAsync().ConfigureAwait(false);
         }
     }
 
@@ -75,7 +76,18 @@ public sealed class GameSocketEndpoint(DevServerServices services, PacketDispatc
             }
 
             byte[] packet = buffer.AsSpan(0, length).ToArray();
-            DispatchOutcome outcome = dispatcher.Dispatch(ChannelName.Socket, packet, session);
+            DispatchOutcome outcome = services.Gate.Run(() =>
+            {
+                DispatchOutcome result = dispatcher.Dispatch(ChannelName.Socket, packet, session);
+                if (result.Reply is not null && result.DelayMs <= 0)
+                {
+                    // The reply and its pushes are queued together, before any other work can queue frames.
+                    session.Post(result.Reply);
+                    services.Pushes.Send(result.Pushes, session);
+                }
+
+                return result;
+            });
             if (outcome.BadPacket)
             {
                 await session.CloseAsync(WebSocketCloseStatus.InvalidPayloadData, "bad packet").ConfigureAwait(false);
@@ -88,28 +100,24 @@ public sealed class GameSocketEndpoint(DevServerServices services, PacketDispatc
                 return;
             }
 
-            if (outcome.Reply is null)
+            if (outcome.Reply is not null && outcome.DelayMs > 0)
             {
-                continue;
-            }
-
-            if (outcome.DelayMs > 0)
-            {
-                _ = SendLaterAsync(session, outcome.Reply, outcome.DelayMs, cancellation);
-            }
-            else
-            {
-                await session.SendAsync(outcome.Reply, cancellation).ConfigureAwait(false);
+                _ = SendLaterAsync(session, outcome, cancellation);
             }
         }
     }
 
-    private static async Task SendLaterAsync(GameSession session, byte[] reply, int delayMs, CancellationToken cancellation)
+    /// <summary>A reply held back by a script: it and its pushes go out later, while the connection carries on.</summary>
+    private async Task SendLaterAsync(GameSession session, DispatchOutcome outcome, CancellationToken cancellation)
     {
         try
         {
-            await Task.Delay(delayMs, cancellation).ConfigureAwait(false);
-            await session.SendAsync(reply, cancellation).ConfigureAwait(false);
+            await Task.Delay(outcome.DelayMs, cancellation).ConfigureAwait(false);
+            services.Gate.Run(() =>
+            {
+                session.Post(outcome.Reply!);
+                services.Pushes.Send(outcome.Pushes, session);
+            });
         }
         catch (OperationCanceledException)
         {

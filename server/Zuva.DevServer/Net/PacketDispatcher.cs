@@ -14,7 +14,8 @@ namespace Zuva.DevServer.Net;
 
 /// <summary>
 /// Turns one received packet into the outcome its endpoint carries out: reads the head, applies a waiting reply
-/// script, checks that the connection has logged in, runs the action and frames its reply. Every request is logged.
+/// script, checks that the connection has logged in, runs the action and frames its reply, which carries the pushes
+/// the action collected. Every request is logged. Endpoints call it under the server gate.
 /// </summary>
 public sealed class PacketDispatcher
 {
@@ -84,7 +85,7 @@ public sealed class PacketDispatcher
         }
 
         return Logged(context, now, reply.ErrorCode, outcome,
-            new DispatchOutcome { Reply = Frame(headMsgId, headAction, reply.ErrorCode, reply.Body), DelayMs = delay });
+            new DispatchOutcome { Reply = Frame(headMsgId, headAction, reply.ErrorCode, reply.Body), Pushes = context.Pushes, DelayMs = delay });
     }
 
     private byte[] Frame(int msgId, int action, int errorCode, IMessage? body) =>
@@ -110,11 +111,14 @@ public sealed class PacketDispatcher
         }
         catch (ProtoDeserializeException)
         {
+            context.Pushes.Clear();
             return ActionReply.Fail(ErrorCode.TryDeserialFail);
         }
         catch (Exception e)
         {
+            // A failed action's pushes would announce changes that did not happen.
             _logger.LogError(e, "Action {Action} failed", action);
+            context.Pushes.Clear();
             return ActionReply.Fail(ErrorCode.ServerError);
         }
     }

@@ -19,6 +19,16 @@ public sealed class DevStore : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Lock _lock = new();
 
+    // The transaction every command joins while one is open (under the lock); statements of a nested unit join it.
+    private SqliteTransaction? _transaction;
+
+    /// <summary>The balances a change may move, and their columns (fixed names, never from input).</summary>
+    private static readonly IReadOnlyList<(Pack.EnumPropType Type, string Column)> BalanceColumns =
+    [
+        (Pack.EnumPropType.Diamond, "diamond"), (Pack.EnumPropType.Gold, "gold"), (Pack.EnumPropType.Level, "lv"),
+        (Pack.EnumPropType.Exp, "exp"), (Pack.EnumPropType.ExpNext, "exp_next"), (Pack.EnumPropType.BodyChip, "body_chip"),
+    ];
+
     private DevStore(SqliteConnection connection)
     {
         _connection = connection;
@@ -176,38 +186,69 @@ public sealed class DevStore : IDisposable
     {
         lock (_lock)
         {
-            using SqliteTransaction transaction = _connection.BeginTransaction();
-            using (SqliteCommand command = Command(
-                "INSERT INTO roles (user_id, nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag) " +
-                "VALUES ($id, $nick, $sex, $icon, $box, $title, $lv, $exp, $next, $diamond, $gold, $chip, $red, $switch) " +
-                "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, sex = excluded.sex, head_icon = excluded.head_icon, " +
-                "head_box = excluded.head_box, title = excluded.title, lv = excluded.lv, exp = excluded.exp, exp_next = excluded.exp_next, " +
-                "diamond = excluded.diamond, gold = excluded.gold, body_chip = excluded.body_chip, red_point_flag = excluded.red_point_flag, " +
-                "switch_flag = excluded.switch_flag",
-                ("$id", role.UserId), ("$nick", role.NickName), ("$sex", role.Sex), ("$icon", role.HeadIcon), ("$box", role.HeadBox),
-                ("$title", role.Title), ("$lv", role.Lv), ("$exp", role.Exp), ("$next", role.ExpNext), ("$diamond", role.Diamond),
-                ("$gold", role.Gold), ("$chip", role.BodyChip), ("$red", role.RedPointFlag), ("$switch", role.SwitchFlag)))
+            InTransaction(() =>
             {
-                command.Transaction = transaction;
-                command.ExecuteNonQuery();
+                Execute(
+                    "INSERT INTO roles (user_id, nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag) " +
+                    "VALUES ($id, $nick, $sex, $icon, $box, $title, $lv, $exp, $next, $diamond, $gold, $chip, $red, $switch) " +
+                    "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, sex = excluded.sex, head_icon = excluded.head_icon, " +
+                    "head_box = excluded.head_box, title = excluded.title, lv = excluded.lv, exp = excluded.exp, exp_next = excluded.exp_next, " +
+                    "diamond = excluded.diamond, gold = excluded.gold, body_chip = excluded.body_chip, red_point_flag = excluded.red_point_flag, " +
+                    "switch_flag = excluded.switch_flag",
+                    ("$id", role.UserId), ("$nick", role.NickName), ("$sex", role.Sex), ("$icon", role.HeadIcon), ("$box", role.HeadBox),
+                    ("$title", role.Title), ("$lv", role.Lv), ("$exp", role.Exp), ("$next", role.ExpNext), ("$diamond", role.Diamond),
+                    ("$gold", role.Gold), ("$chip", role.BodyChip), ("$red", role.RedPointFlag), ("$switch", role.SwitchFlag));
+                Execute("DELETE FROM body_parts WHERE user_id = $id", ("$id", role.UserId));
+                foreach (BodyPartRecord part in role.BodyParts)
+                {
+                    Execute("INSERT OR REPLACE INTO body_parts (user_id, slot, value, up_exp, up_gold) VALUES ($id, $slot, $value, $exp, $gold)",
+                        ("$id", role.UserId), ("$slot", part.Slot), ("$value", part.Value), ("$exp", part.UpExp), ("$gold", part.UpGold));
+                }
+
+                return true;
+            }, done => done);
+        }
+    }
+
+    /// <summary>
+    /// Applies a balance change all or nothing, at most once per request id and player, and with it, in the same
+    /// transaction, the work that the change pays for (alongside runs only when the change applies; when it throws
+    /// nothing is kept). A balance never goes below its floor (0; 1 for the level) nor past the largest amount.
+    /// </summary>
+    public BalanceResult ChangeBalances(BalanceChange change, Action? alongside = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(change.RequestId);
+        lock (_lock)
+        {
+            return InTransaction(() => ApplyBalances(change, alongside), result => result.Applied);
+        }
+    }
+
+    /// <summary>The lines a request applied to the player's balances, empty when it never applied.</summary>
+    public IReadOnlyList<BalanceLine> BalanceLedger(int userId, string requestId)
+    {
+        lock (_lock)
+        {
+            using SqliteCommand command = Command(
+                "SELECT type, delta, balance FROM balance_ledger WHERE user_id = $id AND request_id = $request ORDER BY line",
+                ("$id", userId), ("$request", requestId));
+            using SqliteDataReader reader = command.ExecuteReader();
+            var lines = new List<BalanceLine>();
+            while (reader.Read())
+            {
+                lines.Add(new BalanceLine((Pack.EnumPropType)reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2)));
             }
 
-            using (SqliteCommand clear = Command("DELETE FROM body_parts WHERE user_id = $id", ("$id", role.UserId)))
-            {
-                clear.Transaction = transaction;
-                clear.ExecuteNonQuery();
-            }
+            return lines;
+        }
+    }
 
-            foreach (BodyPartRecord part in role.BodyParts)
-            {
-                using SqliteCommand insert = Command(
-                    "INSERT OR REPLACE INTO body_parts (user_id, slot, value, up_exp, up_gold) VALUES ($id, $slot, $value, $exp, $gold)",
-                    ("$id", role.UserId), ("$slot", part.Slot), ("$value", part.Value), ("$exp", part.UpExp), ("$gold", part.UpGold));
-                insert.Transaction = transaction;
-                insert.ExecuteNonQuery();
-            }
-
-            transaction.Commit();
+    /// <summary>Renames the role; false when the player has none.</summary>
+    public bool SetNickname(int userId, string nickname)
+    {
+        lock (_lock)
+        {
+            return Execute("UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)) == 1;
         }
     }
 
@@ -244,30 +285,10 @@ public sealed class DevStore : IDisposable
     {
         lock (_lock)
         {
-            using SqliteTransaction transaction = _connection.BeginTransaction();
-            using (SqliteCommand take = Command(
-                "UPDATE props SET count = count - 1 WHERE user_id = $id AND prop_type = $type AND count > 0",
-                ("$id", userId), ("$type", propType)))
-            {
-                take.Transaction = transaction;
-                if (take.ExecuteNonQuery() != 1)
-                {
-                    return false;
-                }
-            }
-
-            using (SqliteCommand rename = Command(
-                "UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)))
-            {
-                rename.Transaction = transaction;
-                if (rename.ExecuteNonQuery() != 1)
-                {
-                    return false;
-                }
-            }
-
-            transaction.Commit();
-            return true;
+            return InTransaction(
+                () => Execute("UPDATE props SET count = count - 1 WHERE user_id = $id AND prop_type = $type AND count > 0", ("$id", userId), ("$type", propType)) == 1
+                    && Execute("UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)) == 1,
+                done => done);
         }
     }
 
@@ -352,12 +373,116 @@ public sealed class DevStore : IDisposable
     {
         SqliteCommand command = _connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = _transaction;
         foreach ((string name, object value) in parameters)
         {
             command.Parameters.AddWithValue(name, value);
         }
 
         return command;
+    }
+
+    private int Execute(string sql, params (string Name, object Value)[] parameters)
+    {
+        using SqliteCommand command = Command(sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Runs work in a transaction, kept when keep says so and rolled back otherwise or when work throws. Inside an open
+    /// transaction the work joins it, and a result that is not to be kept throws, so the outer unit cannot keep half of it.
+    /// </summary>
+    private T InTransaction<T>(Func<T> work, Func<T, bool> keep)
+    {
+        if (_transaction is not null)
+        {
+            T inner = work();
+            return keep(inner) ? inner : throw new InvalidOperationException("A nested store change failed; the whole change is dropped.");
+        }
+
+        _transaction = _connection.BeginTransaction();
+        try
+        {
+            T result = work();
+            if (keep(result))
+            {
+                _transaction.Commit();
+            }
+            else
+            {
+                _transaction.Rollback();
+            }
+
+            return result;
+        }
+        catch
+        {
+            _transaction.Rollback();
+            throw;
+        }
+        finally
+        {
+            _transaction.Dispose();
+            _transaction = null;
+        }
+    }
+
+    private BalanceResult ApplyBalances(BalanceChange change, Action? alongside)
+    {
+        IReadOnlyList<BalanceLine> before = BalanceLedger(change.UserId, change.RequestId);
+        if (before.Count > 0)
+        {
+            return new BalanceResult(BalanceStatus.Repeated, before);
+        }
+
+        var balances = new Dictionary<Pack.EnumPropType, long>();
+        using (SqliteCommand read = Command("SELECT diamond, gold, lv, exp, exp_next, body_chip FROM roles WHERE user_id = $id", ("$id", change.UserId)))
+        using (SqliteDataReader reader = read.ExecuteReader())
+        {
+            if (!reader.Read())
+            {
+                return new BalanceResult(BalanceStatus.NoRole, []);
+            }
+
+            for (int i = 0; i < BalanceColumns.Count; i++)
+            {
+                balances[BalanceColumns[i].Type] = reader.GetInt64(i);
+            }
+        }
+
+        var lines = new List<BalanceLine>(change.Deltas.Count);
+        foreach (BalanceDelta delta in change.Deltas)
+        {
+            long value = (balances.TryGetValue(delta.Type, out long held) ? held : throw new ArgumentException("Not a balance: " + delta.Type, nameof(change)))
+                + delta.Delta;
+            if (value < (delta.Type == Pack.EnumPropType.Level ? 1 : 0))
+            {
+                return new BalanceResult(BalanceStatus.NotEnough, []);
+            }
+
+            if (value > int.MaxValue)
+            {
+                return new BalanceResult(BalanceStatus.OutOfRange, []);
+            }
+
+            balances[delta.Type] = value;
+            lines.Add(new BalanceLine(delta.Type, delta.Delta, (int)value));
+        }
+
+        foreach ((Pack.EnumPropType type, string column) in BalanceColumns)
+        {
+            Execute("UPDATE roles SET " + column + " = $value WHERE user_id = $id", ("$value", balances[type]), ("$id", change.UserId));
+        }
+
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Execute("INSERT INTO balance_ledger (user_id, request_id, line, branch, type, delta, balance) VALUES ($id, $request, $line, $branch, $type, $delta, $balance)",
+                ("$id", change.UserId), ("$request", change.RequestId), ("$line", i), ("$branch", (int)change.Branch), ("$type", (int)lines[i].Type),
+                ("$delta", lines[i].Delta), ("$balance", lines[i].Num));
+        }
+
+        alongside?.Invoke();
+        return new BalanceResult(BalanceStatus.Applied, lines);
     }
 
     private void CreateSchema()
@@ -378,7 +503,10 @@ public sealed class DevStore : IDisposable
             "CREATE TABLE IF NOT EXISTS feedback (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, tab_type INTEGER NOT NULL, " +
             "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);" +
             "CREATE TABLE IF NOT EXISTS props (user_id INTEGER NOT NULL REFERENCES roles (user_id), prop_type INTEGER NOT NULL, " +
-            "count INTEGER NOT NULL, PRIMARY KEY (user_id, prop_type));");
+            "count INTEGER NOT NULL, PRIMARY KEY (user_id, prop_type));" +
+            "CREATE TABLE IF NOT EXISTS balance_ledger (user_id INTEGER NOT NULL REFERENCES roles (user_id), request_id TEXT NOT NULL, " +
+            "line INTEGER NOT NULL, branch INTEGER NOT NULL, type INTEGER NOT NULL, delta INTEGER NOT NULL, balance INTEGER NOT NULL, " +
+            "PRIMARY KEY (user_id, request_id, line));");
         command.ExecuteNonQuery();
     }
 }

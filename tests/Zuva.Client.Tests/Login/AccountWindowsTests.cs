@@ -163,7 +163,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_new_role_renames_with_its_card_against_the_server_then_the_next_rename_asks_the_diamond_price()
+    public void A_new_role_renames_with_its_card_against_the_server_then_pays_the_diamond_price_and_holds_the_servers_balance()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
         LoginWorld.Click(login, "BtnSelect");
@@ -197,6 +197,12 @@ public sealed class AccountWindowsTests : IAsyncLifetime
             Assert.False(SceneMgr.instance.IsWaitingShown);
             Assert.True(_server.Services.Store.IsNicknameTaken(name, 0));
         }
+
+        // The price paid reaches the client as the server's money push: both hold the same diamonds.
+        int userId = ModeMgr.instance.userData!.Player.UserId;
+        int held = _server.Services.Store.GetRole(userId)!.Diamond;
+        Assert.Equal(Zuva.DevServer.Players.RoleFactory.StartDiamond - RenameAction.Price, held);
+        world.StepUntil(() => ModeMgr.instance.userData!.Diamond == held, "the money push");
     }
 
     private static NetPackage RenameReply(int code, RenameResp? body = null) =>

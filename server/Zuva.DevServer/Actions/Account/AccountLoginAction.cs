@@ -10,13 +10,12 @@ namespace Zuva.DevServer.Actions.Account;
 /// The account login: the login token names the account; an account without a role gets a role-creation request,
 /// or its role when the request carries a sex and a valid nickname; then the game server's address.
 /// </summary>
-public sealed class AccountLoginAction : IActionHandler
+public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
 {
-    public int Action => ActionType.AccountLogin;
+    public override int Action => ActionType.AccountLogin;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, AccountLoginReq request)
     {
-        AccountLoginReq request = context.Read<AccountLoginReq>();
         DevServerServices services = context.Services;
         TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, services.Clock.UtcNow);
         if (check.Status == TokenStatus.Expired)

@@ -6,13 +6,12 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Account;
 
 /// <summary>The feedback form: its categories and its text, in the language of the request's number.</summary>
-public sealed class BugInitAction : IActionHandler
+public sealed class BugInitAction : ActionHandler<ParamReq>
 {
-    public int Action => ActionType.BugInit;
+    public override int Action => ActionType.BugInit;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, ParamReq request)
     {
-        ParamReq request = context.Read<ParamReq>();
         return ActionReply.Ok(FeedbackCategories.Form(request.ParamNum == (int)EnumLangType.English));
     }
 }

@@ -9,13 +9,12 @@ namespace Zuva.DevServer.Actions.Account;
 /// A feedback report, kept in the database. It is filed under the connection's player; over HTTP (before the game
 /// login) the request carries no proof of who sent it, so its user id is not believed and the report is anonymous.
 /// </summary>
-public sealed class BugReportAction : IActionHandler
+public sealed class BugReportAction : ActionHandler<BugReportReq>
 {
-    public int Action => ActionType.BugReport;
+    public override int Action => ActionType.BugReport;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, BugReportReq request)
     {
-        BugReportReq request = context.Read<BugReportReq>();
         int width = NicknameRule.Width(request.Detail);
         bool valid = width is >= FeedbackCategories.MinDetailWidth and <= FeedbackCategories.MaxDetailWidth
             && request.Email.Length is > 0 and <= FeedbackCategories.MaxEmailLength

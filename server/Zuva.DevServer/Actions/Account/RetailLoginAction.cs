@@ -11,13 +11,12 @@ namespace Zuva.DevServer.Actions.Account;
 /// a social or store login would need the platform to confirm its token, so it is refused, and so is binding
 /// a platform account to an existing user. An unknown credential makes a new account without a role.
 /// </summary>
-public sealed class RetailLoginAction : IActionHandler
+public sealed class RetailLoginAction : ActionHandler<RetailLoginReq>
 {
-    public int Action => ActionType.RetailLogin;
+    public override int Action => ActionType.RetailLogin;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, RetailLoginReq request)
     {
-        RetailLoginReq request = context.Read<RetailLoginReq>();
         if (request.Retail is not ((int)EnumRetail.Guest or (int)EnumRetail.Develop))
         {
             return ActionReply.Fail(ErrorCode.LoginFail);

@@ -9,13 +9,12 @@ namespace Zuva.DevServer.Actions.Account;
 /// A rich text: the kind in the number, the language in the text ("{kind}_{language number}", or "Race_{language name}"
 /// for race rules). It may be asked for without identity (before the game login); an identity that is given must hold.
 /// </summary>
-public sealed class RichTextAction : IActionHandler
+public sealed class RichTextAction : ActionHandler<ParamPostReq>
 {
-    public int Action => ActionType.RichText;
+    public override int Action => ActionType.RichText;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, ParamPostReq request)
     {
-        ParamPostReq request = context.Read<ParamPostReq>();
         int code = HttpIdentity.Check(context.Services, request.UserId, request.UserToken, anonymousAllowed: true, out int userId);
         context.IdentifiedUserId = userId;
         if (code != ErrorCode.Success)

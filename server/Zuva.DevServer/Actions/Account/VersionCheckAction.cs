@@ -6,13 +6,12 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Account;
 
 /// <summary>The version check: the configured update prompt and log level, and this server as the account service.</summary>
-public sealed class VersionCheckAction : IActionHandler
+public sealed class VersionCheckAction : ActionHandler<VersionCheckReq>
 {
-    public int Action => ActionType.VersionCheck;
+    public override int Action => ActionType.VersionCheck;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, VersionCheckReq request)
     {
-        _ = context.Read<VersionCheckReq>();
         VersionReplyOptions version = context.Services.Switches.Version;
         return ActionReply.Ok(new VersionCheckResp
         {

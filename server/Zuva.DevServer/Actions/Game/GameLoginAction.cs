@@ -12,13 +12,12 @@ namespace Zuva.DevServer.Actions.Game;
 /// connection is that player's. A connection of the same player logged in before is told it was logged in elsewhere.
 /// Each login issues a new user token and withdraws the previous one.
 /// </summary>
-public sealed class GameLoginAction : IActionHandler
+public sealed class GameLoginAction : ActionHandler<GameLoginReq>
 {
-    public int Action => ActionType.GameLogin;
+    public override int Action => ActionType.GameLogin;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, GameLoginReq request)
     {
-        GameLoginReq request = context.Read<GameLoginReq>();
         DevServerServices services = context.Services;
         DateTimeOffset now = services.Clock.UtcNow;
         TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, now);

@@ -1,3 +1,5 @@
+using Google.Protobuf.WellKnownTypes;
+
 using Pack;
 
 using Zuva.Protocol;
@@ -5,9 +7,9 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>The heartbeat: an empty reply under the request's message number.</summary>
-public sealed class HeartbeatAction : IActionHandler
+public sealed class HeartbeatAction : ActionHandler<Empty>
 {
-    public int Action => ActionType.Heartbeat;
+    public override int Action => ActionType.Heartbeat;
 
-    public ActionReply Handle(ActionContext context) => ActionReply.Ok();
+    protected override ActionReply Handle(ActionContext context, Empty request) => ActionReply.Ok();
 }

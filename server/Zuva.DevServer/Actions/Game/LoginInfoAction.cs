@@ -1,3 +1,5 @@
+using Google.Protobuf.WellKnownTypes;
+
 using Pack;
 
 using Zuva.DevServer.Players;
@@ -7,11 +9,11 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>The login-info resync: the connection's player's data as stored now, without a new user token.</summary>
-public sealed class LoginInfoAction : IActionHandler
+public sealed class LoginInfoAction : ActionHandler<Empty>
 {
-    public int Action => ActionType.GetLoginInfo;
+    public override int Action => ActionType.GetLoginInfo;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, Empty request)
     {
         DevServerServices services = context.Services;
         AccountRecord? account = services.Store.GetAccount(context.UserId);

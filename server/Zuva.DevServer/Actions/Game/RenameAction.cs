@@ -8,18 +8,18 @@ namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>
 /// Renames the connection's player. A card-paid request uses a rename card from the bag; without one it is answered
-/// with the price in diamonds, and a diamond-paid one takes the price when the player has it (107 otherwise). A name
-/// outside the width rule is refused with 101, another player's name with 119 when names are kept unique.
+/// with the price in diamonds, and a diamond-paid one takes the price when the player has it (107 otherwise) and pushes
+/// the new diamond balance after the reply. A name outside the width rule is refused with 101, another player's name
+/// with 119 when names are kept unique.
 /// </summary>
-public sealed class RenameAction : IActionHandler
+public sealed class RenameAction : ActionHandler<ParamReq>
 {
     public const int Price = 60;
 
-    public int Action => ActionType.Rename;
+    public override int Action => ActionType.Rename;
 
-    public ActionReply Handle(ActionContext context)
+    protected override ActionReply Handle(ActionContext context, ParamReq request)
     {
-        ParamReq request = context.Read<ParamReq>();
         DevStore store = context.Services.Store;
         if (!NicknameRule.IsValid(request.ParamStr))
         {
@@ -38,23 +38,16 @@ public sealed class RenameAction : IActionHandler
                     ? ActionReply.Ok(new RenameResp { NewName = request.ParamStr })
                     : ActionReply.Ok(new RenameResp { Cost = new RewardInfo { Type = (int)EnumPropType.Diamond, Num = Price } });
             case (int)EnumPropType.Diamond:
-                bool paid = false;
-                RoleRecord? role = store.UpdateRole(context.UserId, r =>
+                BalanceResult paid = context.Services.Wallet.Change(
+                    BalanceChange.One(context.UserId, context.RequestId, EnumBranchType.Rename, EnumPropType.Diamond, -Price),
+                    context.Pushes,
+                    () => store.SetNickname(context.UserId, request.ParamStr));
+                return paid.Status switch
                 {
-                    if (r.Diamond < Price)
-                    {
-                        return r;
-                    }
-
-                    paid = true;
-                    return r with { Diamond = r.Diamond - Price, NickName = request.ParamStr };
-                });
-                if (role is null)
-                {
-                    return ActionReply.Fail(ErrorCode.DataNull);
-                }
-
-                return paid ? ActionReply.Ok(new RenameResp { NewName = role.NickName }) : ActionReply.Fail(ErrorCode.DiamondNotEnough);
+                    BalanceStatus.Applied or BalanceStatus.Repeated => ActionReply.Ok(new RenameResp { NewName = request.ParamStr }),
+                    BalanceStatus.NoRole => ActionReply.Fail(ErrorCode.DataNull),
+                    _ => ActionReply.Fail(ErrorCode.DiamondNotEnough),
+                };
             default:
                 return ActionReply.Fail(ErrorCode.ParamError);
         }
