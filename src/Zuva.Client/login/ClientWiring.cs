@@ -14,5 +14,6 @@ public static class ClientWiring
     public static IMainServices Services(GameHost host, string? guestId = null, Func<SdkServices>? sdk = null) => new NetMainServices(
         platform: new SdkNetPlatform(),
         addSdkMgr: root => root.AddComponent(new SdkMgr(sdk?.Invoke() ?? DesktopSdkServices.Create(host.Platform.Platform, host.Preferences, guestId))),
-        sdkInit: callback => SdkMgr.instance.Init(new SdkInitReq(), resp => callback(resp.ErrorCode)));
+        sdkInit: callback => SdkMgr.instance.Init(new SdkInitReq(), resp => callback(resp.ErrorCode)),
+        options: NetOptions.Default with { Time = host.Clock });
 }

@@ -153,7 +153,7 @@ public sealed class NetMgr : Component
             Log.DebugFormat("<{0}>PhpRequest:{1},ThreadId={2}", actionId, address, Environment.CurrentManagedThreadId);
             try
             {
-                using var limit = new CancellationTokenSource(_options.HttpTimeout);
+                using var limit = new CancellationTokenSource(_options.HttpTimeout, _options.Time);
                 using var request = new HttpRequestMessage(HttpMethod.Get, address);
                 request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
                 using HttpResponseMessage response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
@@ -203,7 +203,7 @@ public sealed class NetMgr : Component
 
         try
         {
-            using var limit = new CancellationTokenSource(_options.HttpTimeout);
+            using var limit = new CancellationTokenSource(_options.HttpTimeout, _options.Time);
             using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(bytes) };
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
 

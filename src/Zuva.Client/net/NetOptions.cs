@@ -27,6 +27,12 @@ public sealed record NetOptions
     /// <summary>Largest HTTP reply body accepted; a larger one fails the exchange with 202.</summary>
     public int MaxHttpReplyBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>
+    /// The clock of every age, time-out and heartbeat of the network layer. Its timestamps are monotonic, so a change
+    /// of the wall clock neither fails every request nor freezes the time-outs; tests step a fake one.
+    /// </summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     /// <summary>The client's defaults.</summary>
     public static NetOptions Default { get; } = new();
 }

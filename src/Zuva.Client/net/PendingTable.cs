@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 using Zuva.Protocol;
 
 namespace Zuva.Client.Net;
@@ -8,9 +6,9 @@ namespace Zuva.Client.Net;
 /// The requests sent and not yet answered, by message number, under their own lock. The lock is held for
 /// one insertion, lookup, time-out pass or clearing, never while logging, sending or posting, so a package
 /// leaves the table exactly once and is then owned by the thread that took it. Ages are measured on the
-/// monotonic clock, so a change of the wall clock neither fails every request nor freezes the time-outs.
+/// clock's monotonic timestamps, so a change of the wall clock neither fails every request nor freezes the time-outs.
 /// </summary>
-internal sealed class PendingTable
+internal sealed class PendingTable(TimeProvider time)
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<int, PendingEntry> _entries = [];
@@ -29,7 +27,7 @@ internal sealed class PendingTable
     /// <summary>Records a package under its message number; a package already there under that number is replaced.</summary>
     public void Add(NetPackage package)
     {
-        var entry = new PendingEntry(package, Stopwatch.GetTimestamp());
+        var entry = new PendingEntry(package, time.GetTimestamp());
         lock (_lock)
         {
             _entries[package.MsgId] = entry;
@@ -51,8 +49,8 @@ internal sealed class PendingTable
     /// </summary>
     public void TakeExpired(TimeSpan limit, List<NetPackage> expired)
     {
-        long now = Stopwatch.GetTimestamp();
-        long limitTicks = (long)(limit.TotalSeconds * Stopwatch.Frequency);
+        long now = time.GetTimestamp();
+        long limitTicks = (long)(limit.TotalSeconds * time.TimestampFrequency);
         lock (_lock)
         {
             if (_entries.Count == 0)

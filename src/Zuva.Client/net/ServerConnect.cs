@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 using Zuva.Client.Core;
 using Zuva.Protocol;
 
@@ -19,19 +17,22 @@ namespace Zuva.Client.Net;
 public abstract class ServerConnect
 {
     private readonly Lock _connectionLock = new();
-    private readonly PendingTable _sendDic = new();
+    private readonly PendingTable _sendDic;
     private readonly List<NetPackage> _expired = [];
     private readonly EventMgr _bus;
-    private Timer? _heartbeatTimer;
+    private readonly INetworkReachability _reachability;
+    private ITimer? _heartbeatTimer;
     private long _heartbeatResponseTimestamp;
     private int _generation;
 
-    protected ServerConnect(string host, int port, EventMgr bus, NetOptions? options)
+    protected ServerConnect(string host, int port, EventMgr bus, NetOptions? options, INetworkReachability? reachability)
     {
         Host = host;
         Port = port;
         _bus = bus;
+        _reachability = reachability ?? SystemNetworkReachability.Instance;
         Options = options ?? NetOptions.Default;
+        _sendDic = new PendingTable(Options.Time);
     }
 
     /// <summary>The game server's address.</summary>
@@ -48,8 +49,30 @@ public abstract class ServerConnect
     /// <summary>Requests sent and not yet answered, timed out or dropped.</summary>
     public int PendingCount => _sendDic.Count;
 
-    /// <summary>Starts connecting and returns at once; the outcome is posted as "NetSocketConnected".</summary>
-    public abstract void Connect();
+    /// <summary>
+    /// Starts connecting and returns at once; the outcome is posted as "NetSocketConnected": 204 without a network,
+    /// 205 when the transport cannot even be made, else what the transport reports.
+    /// </summary>
+    public void Connect()
+    {
+        if (!_reachability.IsReachable(Host))
+        {
+            Log.DebugFormat("Socket Connect Network=NotReachable");
+            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.NetworkNotReachable);
+            return;
+        }
+
+        try
+        {
+            StartTransport();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Close(false, 0);
+            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.SocketConnectException);
+        }
+    }
 
     /// <summary>
     /// Records a request as pending and sends its bytes as one frame; a request while the transport is not open is
@@ -127,6 +150,12 @@ public abstract class ServerConnect
         }
     }
 
+    /// <summary>
+    /// Makes the transport of the current generation, swaps it in under the connection's lock and starts it opening; it
+    /// reports its opening through <see cref="OnOpened"/>. Throws when the address cannot be used.
+    /// </summary>
+    protected abstract void StartTransport();
+
     /// <summary>Sends the frame when the transport is open: reads the transport once, records the request as pending, then queues the bytes.</summary>
     protected abstract void SendFrame(byte[] bytes, NetPackage package);
 
@@ -191,8 +220,8 @@ public abstract class ServerConnect
             }
 
             RefreshHeartbeatResponseTime();
-            long period = (long)Options.HeartbeatInterval.TotalMilliseconds;
-            _heartbeatTimer = new Timer(_ => SendHeartbeatPackage(generation), null, period, period);
+            TimeSpan period = Options.HeartbeatInterval;
+            _heartbeatTimer = Options.Time.CreateTimer(_ => SendHeartbeatPackage(generation), null, period, period);
         }
 
         Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.Success);
@@ -267,7 +296,7 @@ public abstract class ServerConnect
 
     protected void Post(string key, object? data) => _bus.DispatchEvent(key, data, this);
 
-    private void RefreshHeartbeatResponseTime() => Interlocked.Exchange(ref _heartbeatResponseTimestamp, Stopwatch.GetTimestamp());
+    private void RefreshHeartbeatResponseTime() => Interlocked.Exchange(ref _heartbeatResponseTimestamp, Options.Time.GetTimestamp());
 
     /// <summary>One heartbeat tick (timer thread): a heartbeat request, or a close with 208 when the replies stopped or the transport is gone.</summary>
     private void SendHeartbeatPackage(int generation)
@@ -287,7 +316,7 @@ public abstract class ServerConnect
                 return;
             }
 
-            TimeSpan age = Stopwatch.GetElapsedTime(Interlocked.Read(ref _heartbeatResponseTimestamp));
+            TimeSpan age = Options.Time.GetElapsedTime(Interlocked.Read(ref _heartbeatResponseTimestamp));
             if (age < Options.RequestTimeout)
             {
                 var package = new NetPackage(ActionType.Heartbeat, NetPackage.NextMsgId);

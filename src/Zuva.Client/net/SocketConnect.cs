@@ -18,55 +18,37 @@ public sealed class SocketConnect : ServerConnect
     private const int PauseMs = 5;
     private const int PollMicroseconds = 5;
 
-    private readonly INetworkReachability _reachability;
     private volatile Socket? _socket;
     private Channel<byte[]>? _outgoing;
     private Thread? _messageThread;
     private volatile int _generationOfSocket;
 
     public SocketConnect(string host, int port, EventMgr bus, NetOptions? options = null, INetworkReachability? reachability = null)
-        : base(host, port, bus, options)
+        : base(host, port, bus, options, reachability)
     {
-        _reachability = reachability ?? SystemNetworkReachability.Instance;
     }
 
     public override bool connected => _socket?.Connected == true;
 
-    public override void Connect()
+    protected override void StartTransport()
     {
-        if (!_reachability.IsReachable(Host))
+        // A literal IPv4 address only: it is parsed, never looked up.
+        IPAddress address = IPAddress.Parse(Host);
+        if (address.AddressFamily != AddressFamily.InterNetwork)
         {
-            Log.DebugFormat("Socket Connect Network=NotReachable");
-            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.NetworkNotReachable);
-            return;
+            throw new FormatException("Not an IPv4 address: " + Host);
         }
 
-        try
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        int generation = 0;
+        UnderConnectionLock(() =>
         {
-            // A literal IPv4 address only: it is parsed, never looked up.
-            IPAddress address = IPAddress.Parse(Host);
-            if (address.AddressFamily != AddressFamily.InterNetwork)
-            {
-                throw new FormatException("Not an IPv4 address: " + Host);
-            }
-
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            int generation = 0;
-            UnderConnectionLock(() =>
-            {
-                generation = CurrentGeneration;
-                _generationOfSocket = generation;
-                _socket = socket;
-            });
-            Log.DebugFormat("Socket ConnectAsync={0}:{1}", Host, Port);
-            _ = ConnectAsync(socket, new IPEndPoint(address, Port), generation);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-            Close(false, 0);
-            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.SocketConnectException);
-        }
+            generation = CurrentGeneration;
+            _generationOfSocket = generation;
+            _socket = socket;
+        });
+        Log.DebugFormat("Socket ConnectAsync={0}:{1}", Host, Port);
+        _ = ConnectAsync(socket, new IPEndPoint(address, Port), generation);
     }
 
     protected override void SendFrame(byte[] bytes, NetPackage package)
@@ -137,7 +119,7 @@ public sealed class SocketConnect : ServerConnect
     {
         try
         {
-            using var limit = new CancellationTokenSource(Options.ConnectTimeout);
+            using var limit = new CancellationTokenSource(Options.ConnectTimeout, Options.Time);
             await socket.ConnectAsync(endPoint, limit.Token).ConfigureAwait(false);
         }
         catch (Exception e)

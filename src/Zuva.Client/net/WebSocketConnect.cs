@@ -11,44 +11,26 @@ namespace Zuva.Client.Net;
 /// </summary>
 public sealed class WebSocketConnect : ServerConnect, IWebSocketEvents
 {
-    private readonly INetworkReachability _reachability;
     private volatile WebSocketSession? _socket;
 
     public WebSocketConnect(string host, int port, EventMgr bus, NetOptions? options = null, INetworkReachability? reachability = null)
-        : base(host, port, bus, options)
+        : base(host, port, bus, options, reachability)
     {
-        _reachability = reachability ?? SystemNetworkReachability.Instance;
     }
 
     public override bool connected => _socket?.IsOpen == true;
 
-    public override void Connect()
+    protected override void StartTransport()
     {
-        if (!_reachability.IsReachable(Host))
+        string url = string.Format(CultureInfo.InvariantCulture, "ws://{0}:{1}", Host, Port);
+        var session = new WebSocketSession(new Uri(url), this, Options);
+        UnderConnectionLock(() =>
         {
-            Log.DebugFormat("Socket Connect Network=NotReachable");
-            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.NetworkNotReachable);
-            return;
-        }
-
-        try
-        {
-            string url = string.Format(CultureInfo.InvariantCulture, "ws://{0}:{1}", Host, Port);
-            var session = new WebSocketSession(new Uri(url), this, Options);
-            UnderConnectionLock(() =>
-            {
-                session.Generation = CurrentGeneration;
-                _socket = session;
-            });
-            Log.DebugFormat("WebSocket Connect={0}", url);
-            session.Start();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-            Close(false, 0);
-            Post(nameof(EnumEventType.NetSocketConnected), ErrorCode.SocketConnectException);
-        }
+            session.Generation = CurrentGeneration;
+            _socket = session;
+        });
+        Log.DebugFormat("WebSocket Connect={0}", url);
+        session.Start();
     }
 
     void IWebSocketEvents.OnSocketConnect(WebSocketSession session)

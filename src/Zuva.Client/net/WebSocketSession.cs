@@ -61,8 +61,8 @@ internal sealed class WebSocketSession
     {
         try
         {
-            using var connectLimit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
-            connectLimit.CancelAfter(_options.ConnectTimeout);
+            using var timeout = new CancellationTokenSource(_options.ConnectTimeout, _options.Time);
+            using var connectLimit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token, timeout.Token);
             await _socket.ConnectAsync(_uri, connectLimit.Token).ConfigureAwait(false);
         }
         catch (Exception e)
@@ -177,7 +177,8 @@ internal sealed class WebSocketSession
     {
         try
         {
-            // The close frame is a send: it waits for the sender to finish, and never for long.
+            // The close frame is a send: it waits for the sender to finish, and never for long. This bound is on the
+            // real clock: it only frees the socket, and must end even while a test's clock stands still.
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
             await _sendLoop.WaitAsync(limit.Token).ConfigureAwait(false);
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)

@@ -32,6 +32,7 @@ public abstract class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         FrameRate = Math.Max(1, Options.FrameRate);
+        Clock = Options.Clock ?? TimeProvider.System;
         _preferencesPath = Options.PreferencesPath;
         Root = new GameObject("Root", this);
         Routines = new RoutineRunner();
@@ -53,6 +54,9 @@ public abstract class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public int FrameRate { get; }
+
+    /// <summary>The clock of what is timed outside the frame loop; frame-driven timers and tweens count frames instead.</summary>
+    public TimeProvider Clock { get; }
 
     /// <summary>
     /// The persistent root object. Its own components are the managers (stepped first, in the

@@ -23,6 +23,12 @@ public sealed class HostOptions
     /// <summary>Where preferences are stored; null uses the user's data folder.</summary>
     public string? PreferencesPath { get; init; }
 
+    /// <summary>
+    /// The clock of everything timed outside the frame loop (network ages, time-outs, heartbeats); the system's when
+    /// none. Tests hand in a fake one and move it with the frames.
+    /// </summary>
+    public TimeProvider? Clock { get; init; }
+
     /// <summary>The streaming-assets folder (holding AssetBundle/); null uses "StreamingAssets" beside the program.</summary>
     public string? StreamingAssetsPath { get; init; }
 }

@@ -30,7 +30,8 @@ public sealed class ConnectionStressTests : IAsyncLifetime
     [Fact]
     public async Task EveryRequestIsAnsweredOrTimedOutExactlyOnce()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5, heartbeatSeconds: 0.02));
+        // On the real clock: the heartbeat sends from its own thread while the main thread sends too.
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5, heartbeatSeconds: 0.02), realClock: true);
         (_, GameLoginResp data) = ClientRoad.Login(rig, _server, "device-stress");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo), BusLog.Key(ActionType.SmallhornEvent), nameof(EnumEventType.NetSocketClosed));
         await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.NoReply, Times = Unanswered });

@@ -41,12 +41,13 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task AReplyAfterItsTimeOutArrivesFirstAs202ThenAsAPush()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1, heartbeatSeconds: 30));
         ClientRoad.Login(rig, _server, "device-late");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
-        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromSeconds(2));
+        await _server.Control.ScriptDelayAsync(ActionType.GetLoginInfo, TimeSpan.FromMilliseconds(300));
 
         rig.Mode.SendLoginInfo();
+        rig.Advance(TimeSpan.FromSeconds(1.1));
         rig.RunUntil(() => log.Events.Count == 2, "the time-out and the late reply");
 
         NetPackage[] packages = [.. log.Packages(ActionType.GetLoginInfo)];
@@ -92,13 +93,15 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public async Task AReplyNamingAnotherMessageNumberIsAPushAndTheRequestTimesOut()
     {
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1));
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1, heartbeatSeconds: 30));
         ClientRoad.Login(rig, _server, "device-msgid");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
         await _server.Control.ScriptWrongHeadAsync(ActionType.GetLoginInfo, headMsgId: 5);
 
         rig.Mode.SendLoginInfo();
-        rig.RunUntil(() => log.Events.Count == 2, "the stray reply and the time-out");
+        rig.RunUntil(() => log.Events.Count == 1, "the stray reply");
+        rig.Advance(TimeSpan.FromSeconds(1.1));
+        rig.RunUntil(() => log.Events.Count == 2, "the time-out");
 
         NetPackage[] packages = [.. log.Packages(ActionType.GetLoginInfo)];
         Assert.Equal((5, ErrorCode.Success), (packages[0].MsgId, packages[0].ErrorCode));
@@ -113,7 +116,12 @@ public sealed class GameConnectionTests : IAsyncLifetime
         var log = new BusLog(rig.Bus, Closed, BusLog.Key(ActionType.GetLoginInfo));
 
         // Answered heartbeats keep the connection past the time-out.
-        rig.RunFor(TimeSpan.FromSeconds(1.5));
+        for (int tick = 0; tick < 15; tick++)
+        {
+            rig.Advance(TimeSpan.FromSeconds(0.1));
+            rig.RunUntil(() => rig.Net.socket!.PendingCount == 0, "the heartbeat reply");
+        }
+
         Assert.True(rig.Net.connected);
         Assert.Empty(log.Events);
         var beats = (await _server.Control.GetLogAsync()).Where(e => e.Action == ActionType.Heartbeat).ToList();
@@ -125,10 +133,10 @@ public sealed class GameConnectionTests : IAsyncLifetime
         await _server.Control.ScriptNoReplyAsync(ActionType.GetLoginInfo);
 
         // Sent well after the last heartbeat reply, so the heartbeat gives up before this request would time out.
-        rig.RunFor(TimeSpan.FromMilliseconds(500));
+        rig.Advance(TimeSpan.FromSeconds(0.5));
         rig.Mode.SendLoginInfo();
-        rig.RunUntil(() => log.Events.Count > 0, "the closed event");
-        rig.RunFor(TimeSpan.FromSeconds(1));
+        rig.RunUntil(() => log.Events.Count > 0, "the closed event", TimeSpan.FromSeconds(0.1));
+        rig.Advance(TimeSpan.FromSeconds(1));
 
         Assert.Equal([ErrorCode.SocketHeartbeatErrorAndClosed], log.Codes(Closed));
         Assert.Empty(log.Packages(ActionType.GetLoginInfo));
@@ -147,8 +155,11 @@ public sealed class GameConnectionTests : IAsyncLifetime
         var log = new BusLog(rig.Bus, Connected, Closed);
 
         await _server.Control.CloseAsync(data.Player.UserId, reason);
-        rig.RunUntil(() => log.Events.Count > 0, "the close");
-        rig.RunFor(TimeSpan.FromMilliseconds(500));
+
+        // A close without a reason is found by the next heartbeat tick.
+        rig.RunUntil(() => log.Events.Count > 0, "the close", TimeSpan.FromSeconds(0.2));
+        rig.Advance(TimeSpan.FromSeconds(0.5));
+        rig.RunFor(TimeSpan.FromMilliseconds(100));
 
         Assert.Equal([(key, (object?)code)], log.Events);
         Assert.False(rig.Net.connected);
@@ -181,7 +192,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
     [Fact]
     public void AnUnreachableNetworkGives204WithoutAConnectionAttempt()
     {
-        using var rig = new NetRig(NetRig.Fast(), (bus, host, port) => new WebSocketConnect(host, port, bus, NetRig.Fast(), new Unreachable()));
+        using var rig = new NetRig(NetRig.Fast(), (rig, host, port) => new WebSocketConnect(host, port, rig.Bus, rig.Options, new Unreachable()));
         Assert.Equal(ErrorCode.NetworkNotReachable, rig.Connect("127.0.0.1", _server.Port));
         Assert.False(rig.Net.connected);
     }
@@ -216,7 +227,8 @@ public sealed class GameConnectionTests : IAsyncLifetime
         rig.Mode.SendLoginInfo();
         rig.Net.CloseSocket("leaving");
         rig.Mode.SendLoginInfo();
-        rig.RunFor(TimeSpan.FromSeconds(1.5));
+        rig.Advance(TimeSpan.FromSeconds(1.5));
+        rig.RunFor(TimeSpan.FromMilliseconds(500));
 
         Assert.Empty(log.Events);
         Assert.False(rig.Net.connected);
@@ -229,7 +241,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
         using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 0.2));
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
         rig.Mode.SendLoginInfo();
-        rig.RunFor(TimeSpan.FromMilliseconds(400));
+        rig.Advance(TimeSpan.FromMilliseconds(400));
         Assert.Empty(log.Events);
     }
 

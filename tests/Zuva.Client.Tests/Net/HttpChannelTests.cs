@@ -69,8 +69,11 @@ public sealed class HttpChannelTests : IAsyncLifetime
         }
 
         rig.Mode.SendVersionInfo("1.0.0");
-        rig.RunUntil(() => log.Events.Count > 0, "the failed exchange");
-        rig.RunFor(TimeSpan.FromMilliseconds(200));
+
+        // The unanswered exchange fails when its time-out passes.
+        rig.RunUntil(() => log.Events.Count > 0, "the failed exchange", TimeSpan.FromSeconds(0.1));
+        rig.Advance(TimeSpan.FromSeconds(1));
+        rig.RunFor(TimeSpan.FromMilliseconds(100));
 
         Assert.Equal(ErrorCode.RequestTimeout, Assert.Single(log.Packages(ActionType.VersionCheck)).ErrorCode);
     }

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 using Zuva.Client.Tests.Net.Support;
@@ -28,28 +30,45 @@ public sealed class NetMainServicesTests : IAsyncLifetime
         using var host = new HeadlessHost(new HostOptions { PreferencesPath = prefs });
         var bus = new EventMgr();
         host.Root.AddComponent(new ManagerStep(nameof(EventMgr), bus.OnUpdate));
-        var services = new NetMainServices(shell: new FakeShell(), options: NetRig.Fast(requestTimeoutSeconds: 0.3));
+        var time = new FakeTimeProvider();
+        var services = new NetMainServices(shell: new FakeShell(), options: NetRig.Fast(requestTimeoutSeconds: 0.3, heartbeatSeconds: 30) with { Time = time });
         services.AddModeMgr(host.Root);
         services.AddNetMgr(host.Root);
         services.ProtoInit();
         var log = new BusLog(bus, BusLog.Key(ActionType.VersionCheck), BusLog.Key(ActionType.GameLogin));
 
+        // Replies reach the bus from the network's threads; the host's frames deliver them.
+        bool StepUntil(Func<bool> condition) => host.StepUntil(
+            () =>
+            {
+                if (condition())
+                {
+                    return true;
+                }
+
+                SpinWait.SpinUntil(() => bus.PendingCount > 0, 20);
+                return false;
+            },
+            1000);
+
         services.SetServer(_server.VersionCheckAddress);
         services.SendVersionInfo("1.0.0");
-        Assert.True(host.StepUntil(() => { Thread.Sleep(1); return log.Events.Count > 0; }, 5000));
+        Assert.True(StepUntil(() => log.Events.Count > 0));
         Assert.Equal(0, Assert.Single(log.Packages(ActionType.VersionCheck)).ErrorCode);
         Assert.Equal("http://" + _server.VersionCheckAddress, services.headiconUrl);
 
         int? connected = null;
         NetMgr.instance.SetSocketInfo("127.0.0.1", _server.Port);
         NetMgr.instance.ConnectSocket(c => connected = c);
-        Assert.True(host.StepUntil(() => { Thread.Sleep(1); return connected is not null; }, 5000));
+        Assert.True(StepUntil(() => connected is not null));
         Assert.True(services.connected);
 
         // Only the network manager's step in the host's frame can fail the unanswered login.
         await _server.Control.ScriptNoReplyAsync(ActionType.GameLogin);
         ModeMgr.instance.SendGameLogin("no-such-login");
-        Assert.True(host.StepUntil(() => { Thread.Sleep(1); return log.Packages(ActionType.GameLogin).Any(); }, 5000));
+        time.Advance(TimeSpan.FromSeconds(0.4));
+        Assert.False(log.Packages(ActionType.GameLogin).Any());
+        Assert.True(StepUntil(() => log.Packages(ActionType.GameLogin).Any()));
         Assert.Equal(ErrorCode.RequestTimeout, Assert.Single(log.Packages(ActionType.GameLogin)).ErrorCode);
 
         services.CloseSocket("test over");

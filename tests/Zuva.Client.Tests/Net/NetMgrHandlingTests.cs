@@ -16,9 +16,9 @@ public sealed class NetMgrHandlingTests
 
     public NetMgrHandlingTests()
     {
-        _rig = new NetRig(connectionFactory: (bus, _, _) =>
+        _rig = new NetRig(connectionFactory: (rig, _, _) =>
         {
-            var connection = new IdleConnect(bus);
+            var connection = new IdleConnect(rig.Bus);
             _made.Add(connection);
             return connection;
         });

@@ -15,7 +15,7 @@ public sealed class SocketConnectTests
 
     private static NetRig Rig(int maxFrameBytes = 1 << 20) =>
         new(NetRig.Fast(requestTimeoutSeconds: 5, heartbeatSeconds: 30) with { MaxFrameBytes = maxFrameBytes },
-            (bus, host, port) => new SocketConnect(host, port, bus, NetRig.Fast(requestTimeoutSeconds: 5, heartbeatSeconds: 30) with { MaxFrameBytes = maxFrameBytes }));
+            (rig, host, port) => new SocketConnect(host, port, rig.Bus, rig.Options));
 
     [Fact]
     public async Task ARequestGoesOutFramedAndAReplyInPiecesIsReadWhole()

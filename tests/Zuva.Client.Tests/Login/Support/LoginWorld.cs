@@ -4,7 +4,7 @@ using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Platform;
 using Zuva.Client.Tests.Core.Support;
-using Zuva.Client.Text;
+using Zuva.Client.Tests.Support;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
 using Zuva.TestSupport;
@@ -16,16 +16,16 @@ namespace Zuva.Client.Tests.Login.Support;
 /// player-data and platform managers, start-up from the version check to the login scene. A
 /// world may reuse the preference file of an earlier one, as a second start of the game does.
 /// </summary>
-public sealed class LoginWorld : IDisposable
+public sealed class LoginWorld : ClientWorld
 {
-    private readonly string _folder;
-
     public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null)
+        : base("zuva-login-tests")
     {
-        _folder = Path.Combine(Path.GetTempPath(), "zuva-login-tests", Guid.NewGuid().ToString("N"));
-        string streaming = CorePaths.BundlesOnlyStreamingAssets(_folder);
+        string streaming = CorePaths.BundlesOnlyStreamingAssets(Folder);
         ClientConfig.Write(streaming, server.VersionCheckAddress, account);
-        PrefsPath = prefsPath ?? Path.Combine(_folder, "prefs.json");
+        PrefsPath = prefsPath ?? Path.Combine(Folder, "prefs.json");
+
+        // Its network talks to a real server over real sockets, so its ages and time-outs run on the real clock.
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3" });
         Stage = new UiStage();
         IMainServices services = ClientWiring.Services(Host, guestId, sdk);
@@ -37,40 +37,9 @@ public sealed class LoginWorld : IDisposable
         }));
     }
 
-    public HeadlessHost Host { get; }
-
-    public UiStage Stage { get; }
-
-    public Main Main { get; }
-
     public string PrefsPath { get; }
 
     public string StoredToken => Host.Preferences.GetString(Main.LoginTokenKey, string.Empty);
-
-    public SceneBase? Scene => SceneMgr.instance.current;
-
-    public T? Window<T>()
-        where T : WinBase => WinMgr.instance.GetWindow<T>();
-
-    /// <summary>Steps frames until the condition holds; HTTP replies arrive on worker threads in real time.</summary>
-    public void StepUntil(Func<bool> condition, string what, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            Host.Step();
-            if (Host.Dispatcher.PendingCount == 0)
-            {
-                Thread.Sleep(2);
-            }
-        }
-
-        Assert.True(condition(), "never reached: " + what);
-    }
 
     public T Await<T>()
         where T : WinBase
@@ -98,22 +67,5 @@ public sealed class LoginWorld : IDisposable
         string text = box.MessageText;
         box.BtnEnter1!.FireClick();
         return text;
-    }
-
-    public void Dispose()
-    {
-        Log.RestoreDefaults();
-        LangMgr.instance.Change(EnumLangType.Chinese, false, false);
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 }

@@ -5,13 +5,13 @@ using Zuva.Protocol;
 namespace Zuva.Client.Tests.Net.Support;
 
 /// <summary>A connection that never opens and counts how often it was closed, for the manager's own handling.</summary>
-public sealed class IdleConnect(EventMgr bus) : ServerConnect("127.0.0.1", 1, bus, null)
+public sealed class IdleConnect(EventMgr bus) : ServerConnect("127.0.0.1", 1, bus, null, null)
 {
     public int Closes { get; private set; }
 
     public override bool connected => false;
 
-    public override void Connect()
+    protected override void StartTransport()
     {
     }
 

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 
@@ -5,20 +7,29 @@ namespace Zuva.Client.Tests.Net.Support;
 
 /// <summary>
 /// A bus, a network manager and a player-data manager with faked seams, and a frame loop on the test's thread that
-/// stands for the main thread. The loop waits for a condition; its guard only ends a test that would otherwise hang.
+/// stands for the main thread. Ages, time-outs and heartbeats run on a fake clock that only the test moves; what comes
+/// from a peer arrives in real time, and the loop waits for it to reach the bus. The guard only ends a test that would
+/// otherwise hang.
 /// </summary>
 public sealed class NetRig : IDisposable
 {
     private static readonly TimeSpan Guard = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan ArrivalWait = TimeSpan.FromMilliseconds(50);
 
-    public NetRig(NetOptions? options = null, Func<EventMgr, string, int, ServerConnect>? connectionFactory = null)
+    /// <param name="options">Limits and caps; their clock is replaced by the rig's.</param>
+    /// <param name="connectionFactory">Makes the game-server connection; the WebSocket connection when none.</param>
+    /// <param name="realClock">Runs on the system clock, for tests of the heartbeat's own thread against real traffic.</param>
+    public NetRig(NetOptions? options = null, Func<NetRig, string, int, ServerConnect>? connectionFactory = null, bool realClock = false)
     {
-        Options = options ?? NetOptions.Default;
+        Options = (options ?? NetOptions.Default) with { Time = realClock ? TimeProvider.System : Time };
         Bus = new EventMgr();
-        Func<string, int, ServerConnect>? factory = connectionFactory is null ? null : (host, port) => connectionFactory(Bus, host, port);
+        Func<string, int, ServerConnect>? factory = connectionFactory is null ? null : (host, port) => connectionFactory(this, host, port);
         Net = new NetMgr(Bus, Shell, Platform, Texts, Options, factory);
         Mode = new ModeMgr(Bus, Shell, Platform, Texts, Net.Send);
     }
+
+    /// <summary>The clock of every age and timer of the rig's network (unless it runs on the real one).</summary>
+    public FakeTimeProvider Time { get; } = new();
 
     public NetOptions Options { get; }
 
@@ -34,7 +45,7 @@ public sealed class NetRig : IDisposable
 
     public ModeMgr Mode { get; }
 
-    /// <summary>Options with times short enough for tests.</summary>
+    /// <summary>Options with short times: on the fake clock they only say how far a test must move it.</summary>
     public static NetOptions Fast(double requestTimeoutSeconds = 1, double heartbeatSeconds = 0.2, double httpTimeoutSeconds = 5) => new()
     {
         RequestTimeout = TimeSpan.FromSeconds(requestTimeoutSeconds),
@@ -49,8 +60,18 @@ public sealed class NetRig : IDisposable
         Net.Step();
     }
 
-    /// <summary>Runs frames until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string what)
+    /// <summary>Moves the clock (due timers fire on this thread, as a heartbeat tick would on its own), then runs a frame.</summary>
+    public void Advance(TimeSpan span)
+    {
+        Time.Advance(span);
+        Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds, waiting between them for what the peer sends.</summary>
+    public void RunUntil(Func<bool> condition, string what) => RunUntil(condition, what, TimeSpan.Zero);
+
+    /// <summary>Runs frames until the condition holds, moving the clock by <paramref name="tick"/> before each.</summary>
+    public void RunUntil(Func<bool> condition, string what, TimeSpan tick)
     {
         DateTime giveUp = DateTime.UtcNow + Guard;
         while (!condition())
@@ -60,20 +81,37 @@ public sealed class NetRig : IDisposable
                 throw new TimeoutException("Never happened: " + what);
             }
 
+            if (tick > TimeSpan.Zero)
+            {
+                Time.Advance(tick);
+            }
+
             Frame();
-            Thread.Sleep(2);
+            if (!condition())
+            {
+                SpinWait.SpinUntil(() => Bus.PendingCount > 0, ArrivalWait);
+            }
         }
     }
 
-    /// <summary>Runs frames for a while, for cases that check that nothing more happens.</summary>
+    /// <summary>
+    /// Runs frames while real time passes and the clock stands, for cases that check that nothing more arrives from
+    /// the peer; whatever does arrive is delivered as it comes.
+    /// </summary>
     public void RunFor(TimeSpan span)
     {
         DateTime end = DateTime.UtcNow + span;
-        while (DateTime.UtcNow < end)
+        do
         {
             Frame();
-            Thread.Sleep(2);
+            TimeSpan left = end - DateTime.UtcNow;
+            if (left > TimeSpan.Zero)
+            {
+                SpinWait.SpinUntil(() => Bus.PendingCount > 0, left);
+            }
         }
+        while (DateTime.UtcNow < end);
+        Frame();
     }
 
     /// <summary>Opens the game-server connection and waits for its connect code.</summary>

@@ -1,0 +1,101 @@
+using Microsoft.Extensions.Time.Testing;
+
+using Zuva.Client.Core;
+using Zuva.Client.Text;
+using Zuva.Engine.Hosting;
+using Zuva.Gui.Core;
+
+using EnumLangType = Zuva.Client.Text.EnumLangType;
+
+namespace Zuva.Client.Tests.Support;
+
+/// <summary>
+/// What every test world of the whole client shares: a folder of its own, the headless host with its clock, the
+/// UI root and the root component, stepping frames until something holds, and cleaning up after itself.
+/// </summary>
+public abstract class ClientWorld : IDisposable
+{
+    private static readonly TimeSpan ArrivalWait = TimeSpan.FromMilliseconds(1);
+
+    protected ClientWorld(string kind)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), kind, Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>The world's own folder: preferences, streaming assets, whatever it writes.</summary>
+    public string Folder { get; }
+
+    /// <summary>
+    /// The host's clock, moved one frame step with every frame, or none when the world runs on the real clock.
+    /// </summary>
+    public FakeTimeProvider? Time { get; protected init; }
+
+    public HeadlessHost Host { get; protected init; } = null!;
+
+    public UiStage Stage { get; protected init; } = null!;
+
+    public Main Main { get; protected init; } = null!;
+
+    public SceneBase? Scene => SceneMgr.instance.current;
+
+    /// <summary>Runs frames, the clock moving with each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Time?.Advance(TimeSpan.FromSeconds(Host.FrameStep));
+            Host.Step();
+        }
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds; true when it did within <paramref name="maxFrames"/>. Bundle and file
+    /// reads and network replies finish on other threads, so a frame that found no work waits a moment for some to arrive.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+            if (!condition() && Host.Dispatcher.PendingCount == 0)
+            {
+                SpinWait.SpinUntil(WorkArrived, ArrivalWait);
+            }
+        }
+
+        return condition();
+    }
+
+    /// <summary>Steps frames until the condition holds, failing the test with what was awaited when it never does.</summary>
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 3000) =>
+        Assert.True(StepUntil(condition, maxFrames), "never reached: " + what);
+
+    public T? Window<T>()
+        where T : WinBase => WinMgr.instance.GetWindow<T>();
+
+    public void Dispose()
+    {
+        Log.RestoreDefaults();
+        LangMgr.instance.Change(EnumLangType.Chinese, false, false);
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    private bool WorkArrived() => Host.Dispatcher.PendingCount > 0 || EventMgr.instance.PendingCount > 0;
+}
