@@ -1,11 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
 
+using Pack;
+
 using Zuva.Client.Core;
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
-
-using EnumLangType = Zuva.Client.Text.EnumLangType;
 
 namespace Zuva.Client.Tests.Support;
 
