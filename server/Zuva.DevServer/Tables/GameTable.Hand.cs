@@ -532,10 +532,11 @@ public sealed partial class GameTable
         }
     }
 
-    // The countdown between stake hands ran out: a player still not ready leaves, as does one out of the level's range.
+    // The countdown between stake hands ran out: a player out of the level's gold range leaves, as does one not ready.
     private void RemoveUnready(DateTimeOffset now, TableOutbox outbox)
     {
-        RemoveSeats(outbox, seat => !seat.Has(ZVPlayerState.Ready) ? (int)EnumLogoutType.NotReady : OutOfRange(seat));
+        RemoveSeats(outbox, seat => OutOfRange(seat) is var range and not 0 ? range
+            : !seat.Has(ZVPlayerState.Ready) ? (int)EnumLogoutType.NotReady : 0);
         AfterSeatsChanged(now, outbox);
         TryStart(now, outbox);
     }

@@ -26,12 +26,13 @@ public sealed record TablePace(
         Vote: TimeSpan.FromSeconds(60),
         RaceResult: TimeSpan.FromSeconds(6));
 
+    // Bots still take a moment to get ready, so hands of bots follow each other on the clock rather than all at one instant.
     public static readonly TablePace Fast = new(
         Deal: TimeSpan.Zero,
         PlayGap: TimeSpan.Zero,
         BotThinkMin: TimeSpan.Zero,
         BotThinkMax: TimeSpan.Zero,
-        BotReady: TimeSpan.Zero,
+        BotReady: TimeSpan.FromSeconds(0.5),
         ReadyCountdown: TimeSpan.FromSeconds(15),
         NextHand: TimeSpan.FromSeconds(10),
         Vote: TimeSpan.FromSeconds(60),
