@@ -50,6 +50,7 @@ public sealed class RoomFlowTests
     {
         TableHarness h = Friend(parts: 4, botVote).Seat(1);
         Assert.Equal(ErrorCode.OpFail, h.Do((t, o) => t.ApplyDissolve(1, h.Now, o)));   // nothing to dissolve before the first part
+        h.Advance(1);   // the bots get ready
         h.ReadyAll(1);
         h.Sent.Clear();
 
@@ -163,7 +164,7 @@ public sealed class RoomFlowTests
         h.Bank.Set(1, (int)EnumPropType.Gold, 150);
         h.Seat(1, 2);
         h.Sent.Clear();
-        RoomChat Gift(string content, int to, int from = 1) => new() { Type = 4, Content = content, FromId = from, ToId = to };
+        static RoomChat Gift(string content, int to, int from = 1) => new() { Type = 4, Content = content, FromId = from, ToId = to };
 
         Assert.Equal(0, h.Do((t, o) => t.Chat(1, Gift("601", 2), o)));
         Assert.Equal(-100, h.Money.Single().Delta);
