@@ -26,6 +26,30 @@ public sealed partial class EventMgr
         instance = this;
     }
 
+    private static readonly string?[] NamedKeys = BuildNamedKeys();
+
+    /// <summary>The key of a named event: the value's own name, made once.</summary>
+    public static string KeyOf(EnumEventType type) =>
+        (uint)type < (uint)NamedKeys.Length && NamedKeys[(int)type] is { } key ? key : type.ToString();
+
+    /// <summary>Number of listeners added for every key together (main thread only).</summary>
+    public int ListenerCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (List<Action<EventContext>> list in _listeners.Values)
+            {
+                count += list.Count;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Number of listeners of one key (main thread only).</summary>
+    public int CountListeners(string type) => _listeners.TryGetValue(type, out var list) ? list.Count : 0;
+
     /// <summary>Number of events waiting for a delivery step.</summary>
     public int PendingCount
     {
@@ -116,6 +140,18 @@ public sealed partial class EventMgr
                 return;
             }
         }
+    }
+
+    private static string?[] BuildNamedKeys()
+    {
+        EnumEventType[] values = Enum.GetValues<EnumEventType>();
+        var keys = new string?[(int)values.Max() + 1];
+        foreach (EnumEventType value in values)
+        {
+            keys[(int)value] = value.ToString();
+        }
+
+        return keys;
     }
 
     private void Deliver(in DispatchEventData record)

@@ -15,23 +15,14 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class SceneLogin : SceneBase
 {
-    private const string RetailKey = "1001";
-    private const string AccountKey = "1002";
-
     public override void OnEnter()
     {
         CustomFinishFlag = false;
         AutoLoadBundlesFlag = false;
         PkgType = EnumPackageType.Login;
-        EventMgr.instance.AddEventListener(RetailKey, OnServerHandle);
-        EventMgr.instance.AddEventListener(AccountKey, OnServerHandle);
+        Subscriptions.OnReply<RetailLoginResp>(ActionType.RetailLogin, DoRetailLogin);
+        Subscriptions.OnReply<AccountLoginResp>(ActionType.AccountLogin, DoAccountLogin);
         InitRetailLogin();
-    }
-
-    public override void OnLeave()
-    {
-        EventMgr.instance.RemoveEventListener(RetailKey, OnServerHandle);
-        EventMgr.instance.RemoveEventListener(AccountKey, OnServerHandle);
     }
 
     public void InitRetailLogin()
@@ -78,29 +69,10 @@ public sealed class SceneLogin : SceneBase
         SceneMgr.instance.CustomLoadBundles(this, () =>
             WinMgr.instance.ShowWindow(typeof(WinLogin), null, true, _ => CustomFinishFlag = true));
 
-    public void OnServerHandle(EventContext context)
-    {
-        if (context.data is not NetPackage package)
-        {
-            return;
-        }
-
-        if (package.ActionId == ActionType.AccountLogin)
-        {
-            DoAccountLogin(package);
-        }
-        else if (package.ActionId == ActionType.RetailLogin)
-        {
-            DoRetailLogin(package);
-        }
-    }
-
-    public static void DoRetailLogin(NetPackage package)
+    public static void DoRetailLogin(int code, RetailLoginResp? resp)
     {
         Main main = Main.instance;
         main.bindUserId = 0;
-        int code = package.ErrorCode;
-        RetailLoginResp? resp = LoginReplies.Decode<RetailLoginResp>(package, ref code);
         if (code != 0 || resp is null)
         {
             main.ShowConfirm(LangMgr.instance.current.Get(code), _ => Main.instance.ReloadGame(true, EnumRetail.None, 0), null, null);
@@ -138,10 +110,8 @@ public sealed class SceneLogin : SceneBase
         InitAccountLogin(resp.LoginCode);
     }
 
-    public static void DoAccountLogin(NetPackage package)
+    public static void DoAccountLogin(int code, AccountLoginResp? resp)
     {
-        int code = package.ErrorCode;
-        AccountLoginResp? resp = LoginReplies.Decode<AccountLoginResp>(package, ref code);
         AccountLoginOutcome outcome = AccountLoginRules.Classify(code, resp);
         if (outcome == AccountLoginOutcome.CreateRole)
         {

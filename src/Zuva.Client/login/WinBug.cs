@@ -20,8 +20,6 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinBug : WinBase
 {
-    private const string InitKey = "1010";
-    private const string ReportKey = "1009";
     private readonly List<BugData> _bugs = new();
     private UiLabel? _frame;
     private UiController? _typeCtrl;
@@ -64,37 +62,28 @@ public sealed class WinBug : WinBase
         }
     }
 
-    public void OnServerHandle(EventContext context)
+    public void OnBugInit(int code, BugInitResp? resp)
     {
-        if (context.data is not NetPackage package)
+        Main.instance.ShowWait(false);
+        if (code != 0 || resp is null)
         {
+            Main.instance.ShowErrorTip(code);
             return;
         }
 
-        if (context.type == InitKey)
-        {
-            Main.instance.ShowWait(false);
-            int code = package.ErrorCode;
-            BugInitResp? resp = LoginReplies.Decode<BugInitResp>(package, ref code);
-            if (code != 0 || resp is null)
-            {
-                Main.instance.ShowErrorTip(code);
-                return;
-            }
+        SetText(_labelContent, resp.Content);
+        _bugs.Clear();
+        _bugs.AddRange(resp.Bugs);
+        RefreshTabDetail();
+    }
 
-            SetText(_labelContent, resp.Content);
-            _bugs.Clear();
-            _bugs.AddRange(resp.Bugs);
-            RefreshTabDetail();
-        }
-        else if (context.type == ReportKey)
+    public void OnBugReport(int code)
+    {
+        Main.instance.ShowWait(false);
+        Main.instance.ShowErrorTip(code);
+        if (code == 0)
         {
-            Main.instance.ShowWait(false);
-            Main.instance.ShowErrorTip(package.ErrorCode);
-            if (package.ErrorCode == 0)
-            {
-                RefreshTabDetail();
-            }
+            RefreshTabDetail();
         }
     }
 
@@ -179,8 +168,8 @@ public sealed class WinBug : WinBase
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
-        EventMgr.instance.AddEventListener(InitKey, OnServerHandle);
-        EventMgr.instance.AddEventListener(ReportKey, OnServerHandle);
+        Subscriptions.OnReply<BugInitResp>(ActionType.BugInit, OnBugInit);
+        Subscriptions.OnCode(ActionType.BugReport, OnBugReport);
         if (_typeCtrl is not null)
         {
             _typeCtrl.SelectedIndex = data is int tab ? tab : (int)EnumBugTabType.QuestionFeedback;
@@ -214,13 +203,6 @@ public sealed class WinBug : WinBase
         SetText(_labelContent, string.Empty);
         Main.instance.ShowWait(true);
         ModeMgr.instance.SendBugInit();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(InitKey, OnServerHandle);
-        EventMgr.instance.RemoveEventListener(ReportKey, OnServerHandle);
     }
 
     private static void Close()

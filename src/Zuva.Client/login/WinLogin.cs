@@ -73,7 +73,7 @@ public sealed class WinLogin : WinBase
         });
     }
 
-    public void LangChanged(EventContext context) => ApplyLang();
+    public void LangChanged(object? lang) => ApplyLang();
 
     private void ApplyLang()
     {
@@ -151,13 +151,8 @@ public sealed class WinLogin : WinBase
         SetVisible(_btnApple, buttons.Apple);
         SetVisible(_btnAppleGuest, buttons.AppleGuest);
         SetVisible(_btnAppleFacebook, buttons.AppleFacebook);
-        EventMgr.instance.AddEventListener("LangChanged", LangChanged);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
         ApplyLang();
     }
 
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener("LangChanged", LangChanged);
-    }
 }

@@ -17,7 +17,6 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinReName : WinBase
 {
-    private const string RenameKey = "3013";
     private UiTextField? _labelPrompt;
     private UiTextInput? _inputName;
     private UiTextField? _labelCard;
@@ -44,17 +43,15 @@ public sealed class WinReName : WinBase
         ModeMgr.instance.SendRename(EnumPropType.ReNameCard, NameRule.Filter(name));
     }
 
-    public void OnServerHandle(EventContext context)
+    public void OnRename(int code, RenameResp? resp)
     {
-        if (!Visible || context.data is not NetPackage package || package.ActionId != ActionType.Rename)
+        if (!Visible)
         {
             return;
         }
 
         Main.instance.ShowWait(false);
         LangBase lang = LangMgr.instance.current;
-        int code = package.ErrorCode;
-        RenameResp? resp = LoginReplies.Decode<RenameResp>(package, ref code);
         switch (code)
         {
             case 107:
@@ -119,19 +116,13 @@ public sealed class WinReName : WinBase
             _inputName.Text = string.Empty;
         }
 
-        EventMgr.instance.AddEventListener(RenameKey, OnServerHandle);
+        Subscriptions.OnReply<RenameResp>(ActionType.Rename, OnRename);
         UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
         UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_rename", UiUtil.ImageLang);
         if (_labelPrompt is not null)
         {
             _labelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
         }
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(RenameKey, OnServerHandle);
     }
 
     private static void Close()

@@ -17,7 +17,6 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinRole : WinBase
 {
-    private const string AccountKey = "1002";
     private ComModel? _comModel;
     private UiLoader? _loaderTitle;
     private UiTextField? _labelPrompt;
@@ -89,16 +88,9 @@ public sealed class WinRole : WinBase
         ModeMgr.instance.SendAccountLogin(Main.instance.userLoginToken, (EnumSexType)Sex, NameRule.Filter(name));
     }
 
-    public void OnServerHandle(EventContext context)
+    public void OnAccountLogin(int code, AccountLoginResp? resp)
     {
-        if (context.data is not NetPackage package || package.ActionId != ActionType.AccountLogin)
-        {
-            return;
-        }
-
         Main.instance.ShowWait(false);
-        int code = package.ErrorCode;
-        AccountLoginResp? resp = LoginReplies.Decode<AccountLoginResp>(package, ref code);
         AccountLoginOutcome outcome = AccountLoginRules.Classify(code, resp);
 
         // A reply that asks for a role again leaves the player here for another try.
@@ -138,7 +130,7 @@ public sealed class WinRole : WinBase
     {
         base.DoShowAnimation();
         GamePlayerInfo? info = data as GamePlayerInfo;
-        EventMgr.instance.AddEventListener(AccountKey, OnServerHandle);
+        Subscriptions.OnReply<AccountLoginResp>(ActionType.AccountLogin, OnAccountLogin);
         UiUtil.SetLoaderUrl(_loaderTitle, EnumPackageType.Role, "title_createrole", UiUtil.ImageLang);
         UiUtil.SetButtonIcon(_btnStart, EnumPackageType.Role, "btn_start_text", UiUtil.ImageLang);
         if (_labelPrompt is not null)
@@ -166,11 +158,5 @@ public sealed class WinRole : WinBase
         _body?.Dispose();
         _body = null;
         base.Dispose();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(AccountKey, OnServerHandle);
     }
 }

@@ -51,7 +51,7 @@ public sealed class WinSetting : WinBase
         SdkMgr.instance.Logout(new SdkLogoutReq { Retail = (int)Main.instance.userRetail }, _ => Main.instance.ReloadGame(true, retail, Main.instance.userId));
     }
 
-    public void LangChanged(EventContext context) => ApplyLang();
+    public void LangChanged(object? lang) => ApplyLang();
 
     protected override void OnInit()
     {
@@ -100,7 +100,7 @@ public sealed class WinSetting : WinBase
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
-        EventMgr.instance.AddEventListener("LangChanged", LangChanged);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
         if (_langCtrl is not null)
         {
             _langCtrl.SelectedIndex = (int)LangMgr.instance.currentLangType;
@@ -125,12 +125,6 @@ public sealed class WinSetting : WinBase
         }
 
         ApplyLang();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener("LangChanged", LangChanged);
     }
 
     private void ApplyLang()

@@ -15,7 +15,6 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinXieYi : WinBase
 {
-    private const string RichTextKey = "1005";
     private UiLabel? _frame;
     private UiRichTextField? _labelText;
     private UiButton? _btnEnter;
@@ -27,16 +26,14 @@ public sealed class WinXieYi : WinBase
 
     public string AgreementText => _labelText?.Text ?? string.Empty;
 
-    public void OnServerHandle(EventContext context)
+    public void OnRichText(int code, RichTextResp? resp)
     {
-        if (!Visible || context.data is not NetPackage package || package.ActionId != ActionType.RichText)
+        if (!Visible)
         {
             return;
         }
 
         Main.instance.ShowWait(false);
-        int code = package.ErrorCode;
-        RichTextResp? resp = LoginReplies.Decode<RichTextResp>(package, ref code);
         if (code != 0 || resp is null)
         {
             Main.instance.ShowErrorTip(code);
@@ -64,7 +61,7 @@ public sealed class WinXieYi : WinBase
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
-        EventMgr.instance.AddEventListener(RichTextKey, OnServerHandle);
+        Subscriptions.OnReply<RichTextResp>(ActionType.RichText, OnRichText);
         UiUtil.SetFrameIcon(_frame, EnumPackageType.Login, "title_privacy", UiUtil.ImageLang);
         UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Login, "btn_loginagree_text", UiUtil.ImageLang);
         UiUtil.SetButtonIcon(_btnCancel, EnumPackageType.Login, "btn_loginrefuse_text", UiUtil.ImageLang);
@@ -75,12 +72,6 @@ public sealed class WinXieYi : WinBase
 
         Main.instance.ShowWait(true);
         ModeMgr.instance.SendRichText(EnumContentType.LoginPrivacyPolicy);
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(RichTextKey, OnServerHandle);
     }
 
     private void Answer(bool agree)

@@ -16,15 +16,6 @@ namespace Zuva.Client.Net;
 /// </summary>
 public sealed partial class ModeMgr : Component
 {
-    /// <summary>The keys listened for, in the order they are added.</summary>
-    internal static readonly int[] ListenedActions =
-    [
-        ActionType.GameLogin, ActionType.CreateOrder, ActionType.FinishOrder, ActionType.FinishAd,
-        ActionType.UpdateMoneyEvent, ActionType.GetLoginInfo, ActionType.RedPointEvent, ActionType.ChangeHeadTitle,
-        ActionType.ShopBuy, ActionType.ChangeBody, ActionType.ZVGameTotalEvent, ActionType.RaceRoomResultEvent,
-        ActionType.RoomReport, ActionType.RoomChat, ActionType.SmallhornEvent,
-    ];
-
     private const int TitleFirst = 901;
     private const int TitleLast = 998;
 
@@ -33,8 +24,7 @@ public sealed partial class ModeMgr : Component
     private readonly INetPlatform _platform;
     private readonly INetTexts _texts;
     private readonly Action<int, IMessage?, bool> _send;
-    private readonly Action<EventContext> _onServerHandle;
-    private bool _listening;
+    private readonly Subscriptions _subscriptions;
 
     /// <param name="bus">The event bus it listens on.</param>
     /// <param name="shell">The core's prompts and reward windows.</param>
@@ -48,14 +38,9 @@ public sealed partial class ModeMgr : Component
         _platform = platform;
         _texts = texts ?? LangNetTexts.Instance;
         _send = send ?? ((action, body, post) => NetMgr.instance.Send(action, body, post));
-        _onServerHandle = OnServerHandle;
+        _subscriptions = new Subscriptions(bus);
         instance = this;
-        foreach (int action in ListenedActions)
-        {
-            _bus.AddEventListener(ActionCatalogue.EventKey(action), _onServerHandle);
-        }
-
-        _listening = true;
+        Listen();
     }
 
     /// <summary>The player-data manager of the running client, set when it is created.</summary>
@@ -100,113 +85,82 @@ public sealed partial class ModeMgr : Component
     protected override void OnDestroy() => StopListening();
 
     /// <summary>Removes the listeners, as destroying the component does.</summary>
-    public void StopListening()
+    public void StopListening() => _subscriptions.Clear();
+
+    private void Listen()
     {
-        if (!_listening)
+        // A body that does not decode comes as the client's error 203 without a body: no data changes, an order
+        // reply shows the failure, and the screens that listen still hear the reply.
+        OnSuccess<GameLoginResp>(ActionType.GameLogin, OnGameLogin);
+        _subscriptions.OnReply<CreateOrderResp>(ActionType.CreateOrder, (code, reply) =>
         {
-            return;
-        }
-
-        _listening = false;
-        foreach (int action in ListenedActions)
-        {
-            _bus.RemoveEventListener(ActionCatalogue.EventKey(action), _onServerHandle);
-        }
-    }
-
-    private void OnServerHandle(EventContext context)
-    {
-        if (context.data is not NetPackage package)
-        {
-            return;
-        }
-
-        try
-        {
-            Handle(package);
-        }
-        catch (ProtoDeserializeException e)
-        {
-            // A body that does not decode changes nothing; the screens that listen still get the package.
-            Log.Exception(e);
-        }
-    }
-
-    private void Handle(NetPackage package)
-    {
-        int code = package.ErrorCode;
-        switch (package.ActionId)
-        {
-            case ActionType.UpdateMoneyEvent when code == ErrorCode.Success:
-                OnMoney(package.GetResponsePack<UpdateMoneyResp>());
-                break;
-            case ActionType.CreateOrder:
-                if (code == ErrorCode.Success)
-                {
-                    OnCreateOrder(package.GetResponsePack<CreateOrderResp>());
-                }
-                else
-                {
-                    _shell.ShowWait(false);
-                    _shell.ShowErrorTip(code);
-                }
-
-                break;
-            case ActionType.FinishOrder:
-                if (code == ErrorCode.Success)
-                {
-                    OnFinishOrder(package.GetResponsePack<FinishOrderResp>());
-                }
-                else
-                {
-                    _shell.ShowErrorTip(code);
-                }
-
-                break;
-            case ActionType.FinishAd or ActionType.RoomChat when code != ErrorCode.Success:
-                _shell.ShowErrorTip(code);
-                break;
-            case ActionType.RoomReport:
+            if (reply is not null)
+            {
+                OnCreateOrder(reply);
+            }
+            else
+            {
                 _shell.ShowWait(false);
                 _shell.ShowErrorTip(code);
-                break;
-            case ActionType.GameLogin when code == ErrorCode.Success:
-                OnGameLogin(package.GetResponsePack<GameLoginResp>());
-                break;
-            case ActionType.RedPointEvent when code == ErrorCode.Success:
-                OnRedPoint(package.GetResponsePack<RedPointResp>());
-                break;
-            case ActionType.SmallhornEvent when code == ErrorCode.Success:
-                Smallhorn horn = package.GetResponsePack<Smallhorn>();
-                if (horn.Type == (int)EnumSmallHornType.SystemBarrage)
-                {
-                    _shell.ShowBarrage(horn);
-                }
+            }
+        });
+        _subscriptions.OnReply<FinishOrderResp>(ActionType.FinishOrder, (code, reply) =>
+        {
+            if (reply is not null)
+            {
+                OnFinishOrder(reply);
+            }
+            else
+            {
+                _shell.ShowErrorTip(code);
+            }
+        });
+        _subscriptions.OnCode(ActionType.FinishAd, ShowFailure);
+        OnSuccess<UpdateMoneyResp>(ActionType.UpdateMoneyEvent, OnMoney);
+        OnSuccess<GameLoginResp>(ActionType.GetLoginInfo, info =>
+        {
+            if (userData is { } data)
+            {
+                data.SwitchFlag = info.SwitchFlag;
+            }
+        });
+        OnSuccess<RedPointResp>(ActionType.RedPointEvent, OnRedPoint);
+        OnSuccess<ParamResp>(ActionType.ChangeHeadTitle, OnChangeHeadTitle);
+        OnSuccess<ShopBuyResp>(ActionType.ShopBuy, reply => ReplaceBodyParts(reply.BodyParts));
+        OnSuccess<ChangeBodyResp>(ActionType.ChangeBody, reply => ReplaceBodyParts(reply.BodyParts));
+        OnSuccess<ZVTotalSettleInfo>(ActionType.ZVGameTotalEvent, info => zvTotalSettleInfo = info);
+        OnSuccess<RaceInfo>(ActionType.RaceRoomResultEvent, RefreshRaceInfo);
+        _subscriptions.OnCode(ActionType.RoomReport, code =>
+        {
+            _shell.ShowWait(false);
+            _shell.ShowErrorTip(code);
+        });
+        _subscriptions.OnCode(ActionType.RoomChat, ShowFailure);
+        OnSuccess<Smallhorn>(ActionType.SmallhornEvent, horn =>
+        {
+            if (horn.Type == (int)EnumSmallHornType.SystemBarrage)
+            {
+                _shell.ShowBarrage(horn);
+            }
+        });
+    }
 
-                break;
-            case ActionType.ShopBuy when code == ErrorCode.Success:
-                ReplaceBodyParts(package.GetResponsePack<ShopBuyResp>().BodyParts);
-                break;
-            case ActionType.ChangeBody when code == ErrorCode.Success:
-                ReplaceBodyParts(package.GetResponsePack<ChangeBodyResp>().BodyParts);
-                break;
-            case ActionType.ChangeHeadTitle when code == ErrorCode.Success:
-                OnChangeHeadTitle(package.GetResponsePack<ParamResp>());
-                break;
-            case ActionType.GetLoginInfo when code == ErrorCode.Success:
-                GameLoginResp info = package.GetResponsePack<GameLoginResp>();
-                if (userData is { } data)
-                {
-                    data.SwitchFlag = info.SwitchFlag;
-                }
+    /// <summary>Listens for the decoded body of an action's successful replies or pushes.</summary>
+    private void OnSuccess<T>(int action, Action<T> apply)
+        where T : class, IMessage<T>, new() =>
+        _subscriptions.OnReply<T>(action, (_, body) =>
+        {
+            if (body is not null)
+            {
+                apply(body);
+            }
+        });
 
-                break;
-            case ActionType.RaceRoomResultEvent when code == ErrorCode.Success:
-                RefreshRaceInfo(package.GetResponsePack<RaceInfo>());
-                break;
-            case ActionType.ZVGameTotalEvent when code == ErrorCode.Success:
-                zvTotalSettleInfo = package.GetResponsePack<ZVTotalSettleInfo>();
-                break;
+    private void ShowFailure(int code)
+    {
+        if (code != ErrorCode.Success)
+        {
+            _shell.ShowErrorTip(code);
         }
     }
 

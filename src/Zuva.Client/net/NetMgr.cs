@@ -29,9 +29,7 @@ public sealed class NetMgr : Component
     private readonly NetOptions _options;
     private readonly Func<string, int, ServerConnect> _connectionFactory;
     private readonly HttpClient _http;
-    private readonly Action<EventContext> _onSocketConnected;
-    private readonly Action<EventContext> _onSocketClosed;
-    private readonly Action<EventContext> _onSocketHandle;
+    private readonly Subscriptions _subscriptions;
     private volatile string _httpUrl = string.Empty;
     private string _socketIp = string.Empty;
     private int _socketPort;
@@ -54,9 +52,7 @@ public sealed class NetMgr : Component
         _options = options ?? NetOptions.Default;
         _connectionFactory = connectionFactory ?? ((host, port) => new WebSocketConnect(host, port, _bus, _options));
         _http = new HttpClient(new SocketsHttpHandler { ConnectTimeout = _options.HttpConnectTimeout }) { Timeout = Timeout.InfiniteTimeSpan };
-        _onSocketConnected = OnSocketConnected;
-        _onSocketClosed = OnSocketClosed;
-        _onSocketHandle = OnSocketHandle;
+        _subscriptions = new Subscriptions(bus);
         instance = this;
     }
 
@@ -97,9 +93,10 @@ public sealed class NetMgr : Component
     /// </summary>
     public void ConnectSocket(Action<int>? callback)
     {
-        _bus.AddEventListener(nameof(EnumEventType.NetSocketConnected), _onSocketConnected);
-        _bus.AddEventListener(nameof(EnumEventType.NetSocketClosed), _onSocketClosed);
-        _bus.AddEventListener(ActionCatalogue.EventKey(ActionType.OfflineEvent), _onSocketHandle);
+        // Added again, the same handlers move behind the others instead of being heard twice.
+        _subscriptions.OnEvent(EnumEventType.NetSocketConnected, OnSocketConnected);
+        _subscriptions.OnEvent(EnumEventType.NetSocketClosed, OnSocketClosed);
+        _subscriptions.OnReply<OfflineResp>(ActionType.OfflineEvent, OnSocketHandle);
         _connectCallback = callback;
         _socket?.Close(false, 0);
         _socket = _connectionFactory(_socketIp, _socketPort);
@@ -110,9 +107,7 @@ public sealed class NetMgr : Component
     public void CloseSocket(string reason)
     {
         Log.DebugFormat("CloseSocket={0}", reason);
-        _bus.RemoveEventListener(nameof(EnumEventType.NetSocketConnected), _onSocketConnected);
-        _bus.RemoveEventListener(nameof(EnumEventType.NetSocketClosed), _onSocketClosed);
-        _bus.RemoveEventListener(ActionCatalogue.EventKey(ActionType.OfflineEvent), _onSocketHandle);
+        _subscriptions.Clear();
         _socket?.Close(false, 0);
     }
 
@@ -273,37 +268,26 @@ public sealed class NetMgr : Component
         return body;
     }
 
-    private void OnSocketConnected(EventContext context)
+    private void OnSocketConnected(object? data)
     {
-        int code = context.data is int value ? value : ErrorCode.SocketConnectFail;
+        int code = data is int value ? value : ErrorCode.SocketConnectFail;
         Log.DebugFormat("OnSocketConnected={0}", code);
         _connectCallback?.Invoke(code);
     }
 
-    private void OnSocketClosed(EventContext context)
+    private void OnSocketClosed(object? data)
     {
-        int code = context.data is int value ? value : ErrorCode.SocketNetworkErrorAndClosed;
+        int code = data is int value ? value : ErrorCode.SocketNetworkErrorAndClosed;
         Log.DebugFormat("OnSocketClosed={0}", code);
         string text = _texts.ErrorText(code);
         CloseSocket(text);
         _shell.ShowNetworkBox(text);
     }
 
-    private void OnSocketHandle(EventContext context)
+    private void OnSocketHandle(int code, OfflineResp? offline)
     {
-        if (context.data is not NetPackage { ActionId: ActionType.OfflineEvent, ErrorCode: ErrorCode.Success } package)
+        if (offline is null)
         {
-            return;
-        }
-
-        OfflineResp offline;
-        try
-        {
-            offline = package.GetResponsePack<OfflineResp>();
-        }
-        catch (ProtoDeserializeException e)
-        {
-            Log.Exception(e);
             return;
         }
 

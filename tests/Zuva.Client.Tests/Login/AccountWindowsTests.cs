@@ -225,20 +225,20 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         LoginWorld.Click(rename, "btnEnter");
         Assert.True(SceneMgr.instance.IsWaitingShown);
         RewardInfo price = new() { Type = (int)EnumPropType.Diamond, Num = 50 };
-        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = price }), this);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = price }), this);
         string question = world.ConfirmOk();
         Assert.Contains("50", question, StringComparison.Ordinal);
         Assert.True(SceneMgr.instance.IsWaitingShown);
 
         // The paid resend is answered with a price again: no second question, no mask left up.
-        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = price }), this);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = price }), this);
         world.StepUntil(() => world.LastTip() == LangMgr.instance.current.Get(120), "the tip");
         Assert.False(SceneMgr.instance.IsWaitingShown);
         Assert.False(WinMgr.instance.IsShowing<WinConfirmBox>());
         Assert.True(WinMgr.instance.IsShowing<WinReName>());
 
         // A price of 0 counts as a done rename.
-        EventMgr.instance.DispatchEvent("3013", RenameReply(0, new RenameResp { Cost = new RewardInfo { Type = 1, Num = 0 }, NewName = "小明" }), this);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = new RewardInfo { Type = 1, Num = 0 }, NewName = "小明" }), this);
         world.StepUntil(() => !WinMgr.instance.IsShowing<WinReName>(), "the window closing");
         Assert.Equal(LangMgr.instance.current.RenameSuccess, world.LastTip());
     }

@@ -248,7 +248,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         await _server.Control.ScriptNoReplyAsync(ActionType.RetailLogin);
         using LoginWorld world = new(_server, NewGuest(), account: account);
         world.StepUntil(() => world.Scene is SceneLogin, "the login scene");
-        SceneLogin.DoRetailLogin(new NetPackage(ActionType.RetailLogin, 0) { BodyBuffer = Google.Protobuf.MessageExtensions.ToByteArray(new RetailLoginResp { Warming = "维护中" }) });
+        SceneLogin.DoRetailLogin(ErrorCode.Success, new RetailLoginResp { Warming = "维护中" });
         Assert.Equal("维护中", world.ConfirmOk());
         world.Await<WinLogin>();
         Assert.Equal(string.Empty, world.Main.userLoginToken);

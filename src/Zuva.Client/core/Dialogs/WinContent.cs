@@ -13,7 +13,6 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class WinContent : WinBase
 {
-    private const string RichTextKey = "1005";
     private UiLabel? _frame;
     private UiRichTextField? _labelText;
 
@@ -25,21 +24,20 @@ public sealed class WinContent : WinBase
 
     public string FrameIcon => _frame?.Icon ?? string.Empty;
 
-    public void OnServerHandle(EventContext context)
+    public void OnRichText(int code, RichTextResp? resp)
     {
-        if (!Visible || context.data is not NetPackage package || package.ActionId != ActionType.RichText)
+        if (!Visible)
         {
             return;
         }
 
         Main.instance.ShowWait(false);
-        if (package.ErrorCode != 0)
+        if (code != 0 || resp is null)
         {
-            Main.instance.ShowErrorTip(package.ErrorCode);
+            Main.instance.ShowErrorTip(code);
             return;
         }
 
-        RichTextResp resp = package.GetResponsePack<RichTextResp>();
         SetText(resp.Text);
     }
 
@@ -56,7 +54,7 @@ public sealed class WinContent : WinBase
     {
         base.DoShowAnimation();
         SetText(string.Empty);
-        EventMgr.instance.AddEventListener(RichTextKey, OnServerHandle);
+        Subscriptions.OnReply<RichTextResp>(ActionType.RichText, OnRichText);
         switch (data)
         {
             case null:
@@ -96,12 +94,6 @@ public sealed class WinContent : WinBase
                 Main.instance.ShowErrorTip(101);
                 break;
         }
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(RichTextKey, OnServerHandle);
     }
 
     private void Close()

@@ -13,7 +13,7 @@ public sealed class WinLvUp : WinRewardResult
     public string LevelText => _labelLvUp?.Text ?? string.Empty;
 
     /// <summary>Only while visible: the OK caption and the title image follow the language; the level line keeps its own.</summary>
-    public void LangChanged(EventContext? context)
+    public void LangChanged(object? lang)
     {
         if (Visible && isShowing)
         {
@@ -45,12 +45,7 @@ public sealed class WinLvUp : WinRewardResult
         }
 
         LangChanged(null);
-        EventMgr.instance.AddEventListener(nameof(EnumEventType.LangChanged), LangChanged);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
     }
 
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(nameof(EnumEventType.LangChanged), LangChanged);
-    }
 }

@@ -27,7 +27,7 @@ public sealed class WinRewardTltie : WinBase
 
     public UiButton? EnterButton => _btnEnter;
 
-    public void LangChanged(EventContext? context)
+    public void LangChanged(object? lang)
     {
         if (Visible && isShowing)
         {
@@ -70,12 +70,7 @@ public sealed class WinRewardTltie : WinBase
         }
 
         LangChanged(null);
-        EventMgr.instance.AddEventListener(nameof(EnumEventType.LangChanged), LangChanged);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
     }
 
-    protected override void OnHide()
-    {
-        base.OnHide();
-        EventMgr.instance.RemoveEventListener(nameof(EnumEventType.LangChanged), LangChanged);
-    }
 }

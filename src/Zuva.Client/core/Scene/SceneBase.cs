@@ -20,6 +20,9 @@ public abstract class SceneBase
 
     public object? ParamData { get; private set; }
 
+    /// <summary>The scene's bus listeners, subscribed when it is entered; all are taken off when it is left.</summary>
+    protected Subscriptions Subscriptions { get; } = new();
+
     public Type? DefaultWin { get; private set; }
 
     public void Enter(object? param, Type? win)
@@ -75,6 +78,7 @@ public abstract class SceneBase
     public void Leave()
     {
         OnLeave();
+        Subscriptions.Clear();
         if (PkgType != EnumPackageType.None)
         {
             ResMgr.instance.RemovePackage(PkgType);

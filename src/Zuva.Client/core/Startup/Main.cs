@@ -28,6 +28,8 @@ public sealed partial class Main : Component
     private const int EscapeKey = 256;
 
     private readonly MainOptions _options;
+    private readonly Subscriptions _subscriptions = new();
+    private Subscription? _versionCheck;
     private IMainServices _services = null!;
     private UiStage _stage = null!;
 
@@ -219,34 +221,20 @@ public sealed partial class Main : Component
     /// <summary>Listens for the version-check reply and sends the request.</summary>
     public void DoVersionCheckReq()
     {
-        EventMgr.instance.AddEventListener("1000", OnVersionCheckResp);
+        _versionCheck?.Dispose();
+        _versionCheck = _subscriptions.OnReply<VersionCheckResp>(ActionType.VersionCheck, OnVersionCheckResp);
         versionCheckSent = true;
         _services.SendVersionInfo(RequireHost().Platform.Version);
     }
 
-    public void OnVersionCheckResp(EventContext context)
+    /// <summary>The one reply to a version check: the listener goes with it.</summary>
+    public void OnVersionCheckResp(int code, VersionCheckResp? resp)
     {
-        EventMgr.instance.RemoveEventListener("1000", OnVersionCheckResp);
-        if (context.data is not NetPackage package)
+        _versionCheck?.Dispose();
+        _versionCheck = null;
+        if (code != 0 || resp is null)
         {
-            return;
-        }
-
-        if (package.ErrorCode != 0)
-        {
-            ShowConfirm(LangMgr.instance.current.Get(package.ErrorCode), _ => DoVersionCheckReq(), null, null);
-            return;
-        }
-
-        VersionCheckResp resp;
-        try
-        {
-            resp = package.GetResponsePack<VersionCheckResp>();
-        }
-        catch (ProtoDeserializeException e)
-        {
-            Log.Exception(e);
-            ShowConfirm(LangMgr.instance.current.Get(203), _ => DoVersionCheckReq(), null, null);
+            ShowConfirm(LangMgr.instance.current.Get(code), _ => DoVersionCheckReq(), null, null);
             return;
         }
 

@@ -35,6 +35,9 @@ public abstract class WinBase : UiComponent
     /// <summary>True from the first put-on-screen until the window is destroyed.</summary>
     public bool isShowing => Parent is not null && !IsDisposed;
 
+    /// <summary>The window's bus listeners, subscribed when it is shown; all are taken off when it is hidden.</summary>
+    protected Subscriptions Subscriptions { get; } = new();
+
     public virtual EnumWinLayerType winLayer => EnumWinLayerType.Frame;
 
     public abstract EnumPackageType pkgName { get; }
@@ -53,9 +56,17 @@ public abstract class WinBase : UiComponent
         {
             RemoveFromParent();
             OnHide();
+            Subscriptions.Clear();
         }
 
         Dispose();
+    }
+
+    /// <summary>Destroys the window; a window destroyed without being hidden drops its bus listeners too.</summary>
+    public override void Dispose()
+    {
+        Subscriptions.Clear();
+        base.Dispose();
     }
 
     /// <summary>Puts the window on the root: the first time runs <see cref="OnInit"/>, then every time <see cref="DoShowAnimation"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 
+using Google.Protobuf;
 using Google.Protobuf.Reflection;
 
 using Pack;
@@ -22,6 +23,10 @@ public static class ActionCatalogue
 
     /// <summary>The row of an action number; none for a number the protocol does not declare.</summary>
     public static ActionInfo? Find(int actionId) => ById.GetValueOrDefault(actionId);
+
+    /// <summary>True when <typeparamref name="T"/> is the declared reply or push body of the action.</summary>
+    public static bool IsReplyOf<T>(int actionId)
+        where T : IMessage<T>, new() => Find(actionId)?.Reply is { } reply && reply == TypedParser<T>.Descriptor;
 
     /// <summary>The decimal text of an action number, the key under which its packages are posted.</summary>
     public static string EventKey(int actionId) =>

@@ -24,6 +24,8 @@ public sealed class NetPackage
 
     private DateTime _sendTime;
     private long _madeTimestamp;
+    private IMessage? _sharedBody;
+    private Type? _sharedFailure;
 
     /// <summary>Makes a package; <see cref="NextMsgId"/> draws its number, any other value is used as it is.</summary>
     public NetPackage(int actionId, int msgId)
@@ -137,6 +139,39 @@ public sealed class NetPackage
     /// <exception cref="ProtoDeserializeException">no body was taken over, or it does not decode as T.</exception>
     public T GetResponsePack<T>()
         where T : IMessage<T>, new() => ProtoBufUtils.Deserialize<T>(BodyBuffer);
+
+    /// <summary>
+    /// Decodes the body as <typeparamref name="T"/> on the first call only and keeps the message, so that every listener
+    /// of one posted package shares one decode (and one message: a listener that changes it changes it for the others).
+    /// None when the body does not decode; only the first failing call hands out the failure, so it is logged once.
+    /// </summary>
+    public T? GetSharedResponsePack<T>(out ProtoDeserializeException? firstFailure)
+        where T : class, IMessage<T>, new()
+    {
+        firstFailure = null;
+        if (_sharedBody is T kept)
+        {
+            return kept;
+        }
+
+        if (_sharedFailure == typeof(T))
+        {
+            return null;
+        }
+
+        try
+        {
+            T body = GetResponsePack<T>();
+            _sharedBody = body;
+            return body;
+        }
+        catch (ProtoDeserializeException e)
+        {
+            _sharedFailure = typeof(T);
+            firstFailure = e;
+            return null;
+        }
+    }
 
     /// <summary>Draws the next message number: 1, 2 ... 2147483646, then 1 again; one atomic step across threads.</summary>
     internal static int DrawMsgId()

@@ -52,7 +52,7 @@ public sealed class ContentAndRewardTests : IDisposable
         Assert.True(SceneMgr.instance.IsWaitingShown);
 
         NetPackage reply = new(ActionType.RichText, 0) { BodyBuffer = new RichTextResp { Type = 99, Text = "rules [color=#FF0000]here[/color]" }.ToByteArray() };
-        EventMgr.instance.DispatchEvent("1005", reply, null);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.RichText), reply, null);
         _world.Step();
         Assert.False(SceneMgr.instance.IsWaitingShown);
         Assert.Equal("rules [color=#FF0000]here[/color]", win.ContentText);
@@ -83,7 +83,7 @@ public sealed class ContentAndRewardTests : IDisposable
     public void A_failed_reply_drops_the_mask_shows_its_tip_and_leaves_the_text_empty()
     {
         WinContent win = ShowContent(EnumContentType.CustomerService);
-        EventMgr.instance.DispatchEvent("1005", new NetPackage(ActionType.RichText, 0) { ErrorCode = 202 }, null);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.RichText), new NetPackage(ActionType.RichText, 0) { ErrorCode = 202 }, null);
         _world.Step();
         Assert.False(SceneMgr.instance.IsWaitingShown);
         Assert.Equal("", win.ContentText);
@@ -91,7 +91,7 @@ public sealed class ContentAndRewardTests : IDisposable
 
         WinMgr.instance.HideWindow<WinContent>();
         _world.Step();
-        EventMgr.instance.DispatchEvent("1005", new NetPackage(ActionType.RichText, 0) { ErrorCode = 202 }, null);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.RichText), new NetPackage(ActionType.RichText, 0) { ErrorCode = 202 }, null);
         _world.Step(); // no longer listening
         Assert.Equal(1, TipsOnStage);
     }

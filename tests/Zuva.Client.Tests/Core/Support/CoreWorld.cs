@@ -55,6 +55,6 @@ public sealed class CoreWorld : ClientWorld
     public void ReplyVersionCheck(int errorCode, VersionCheckResp? body = null)
     {
         NetPackage package = new(ActionType.VersionCheck, 0) { ErrorCode = errorCode, BodyBuffer = body?.ToByteArray() ?? [] };
-        EventMgr.instance.DispatchEvent("1000", package, Services);
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.VersionCheck), package, Services);
     }
 }
