@@ -27,7 +27,7 @@ public static partial class ZVLogic
             return texts;
         }
 
-        List<List<int>>? layout = search.LayoutKnown ? search.Layout : LayoutSearch.Find(cards);
+        List<List<int>>? layout = search.CompleteLayout();
         return layout is null ? texts : ToMeldTexts(layout);
     }
 

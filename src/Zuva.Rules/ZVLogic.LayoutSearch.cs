@@ -25,20 +25,22 @@ public static partial class ZVLogic
         private const int LowAce = 1;
         private const int HighAce = 14;
 
+        // The run flag of a state key, above the two bits of each of the 52 cards.
+        private static readonly UInt128 RunFlag = (UInt128)1 << 104;
+
         private readonly int[] _counts = new int[4 * Ranks];
         private readonly List<Meld> _melds = [];
-        private readonly HashSet<UInt128> _failed = [];
-        private readonly HashSet<UInt128> _succeeded = [];
+        // Per cards left and run flag: the most free jokers with which they are known to fail. A
+        // state that fails fails with fewer jokers too, and one that fails with a run down fails
+        // without one.
+        private readonly Dictionary<UInt128, int> _failedUpTo = [];
         private readonly bool _keyed = true;
-        private readonly bool _existsOnly;
+        private long _steps;
+        private long _stepBudget = long.MaxValue;
+        private bool _outOfSteps;
         private int _jokers;
         private int _naturals;
-
-        /// <summary>A search that answers <see cref="CanLayOut"/> for states of one hand.</summary>
-        public LayoutSearch()
-        {
-            _existsOnly = true;
-        }
+        private UInt128 _cardsKey;
 
         private LayoutSearch(IReadOnlyList<int> cards)
         {
@@ -50,8 +52,7 @@ public static partial class ZVLogic
                 }
                 else
                 {
-                    _counts[(ToPokerType(card) * Ranks) + ToPokerValue(card)]++;
-                    _naturals++;
+                    Take((ToPokerType(card) * Ranks) + ToPokerValue(card), -1);
                 }
             }
 
@@ -63,47 +64,47 @@ public static partial class ZVLogic
                 }
             }
 
-            if (_jokers > 255)
-            {
-                _keyed = false;
-            }
         }
 
         /// <summary>The melds of a layout as card codes (jokers 79), or none. Only natural codes and 79 may be given.</summary>
         public static List<List<int>>? Find(IReadOnlyList<int> cards)
         {
-            var search = new LayoutSearch(cards);
-            if (search._naturals == 0 || !search.Search(false))
-            {
-                return null;
-            }
-
-            var layout = new List<List<int>>(search._melds.Count);
-            foreach (Meld meld in search._melds)
-            {
-                layout.Add(meld.ToCodes());
-            }
-
+            new LayoutSearch(cards).TryFind(long.MaxValue, out List<List<int>>? layout);
             return layout;
         }
 
+        /// <summary>A search over one hand that can be run in steps: see <see cref="TryFind"/>.</summary>
+        public static LayoutSearch ForHand(IReadOnlyList<int> cards) => new(cards);
+
         /// <summary>
-        /// Whether the cards (counts by suit × 13 + rank, at most 3 of a card) and jokers can be laid
-        /// out into melds, a run not required. Answers are remembered across calls.
+        /// Looks for a layout of the hand for at most <paramref name="steps"/> search nodes; false
+        /// when that was not enough to decide. The sub-states proven to fail are kept, so a later
+        /// call with more steps goes on from where this one stopped.
         /// </summary>
-        public bool CanLayOut(ReadOnlySpan<int> counts, int jokers)
+        public bool TryFind(long steps, out List<List<int>>? layout)
         {
-            _naturals = 0;
-            for (int slot = 0; slot < _counts.Length; slot++)
+            layout = null;
+            _steps = 0;
+            _stepBudget = steps;
+            _outOfSteps = false;
+            bool found = _naturals > 0 && Search(false);
+            if (_outOfSteps)
             {
-                _counts[slot] = counts[slot];
-                _naturals += counts[slot];
+                return false;
             }
 
-            _jokers = jokers;
-            bool found = Search(true);
-            _melds.Clear();
-            return found;
+            if (found)
+            {
+                layout = new List<List<int>>(_melds.Count);
+                foreach (Meld meld in _melds)
+                {
+                    layout.Add(meld.ToCodes());
+                }
+
+                _melds.Clear();
+            }
+
+            return true;
         }
 
         private bool Search(bool hasRun)
@@ -113,10 +114,16 @@ public static partial class ZVLogic
                 return hasRun;
             }
 
-            UInt128 key = _keyed ? StateKey(hasRun) : 0;
-            if (_keyed && (_failed.Contains(key) || (_existsOnly && _succeeded.Contains(key))))
+            if (++_steps > _stepBudget)
             {
-                return !_failed.Contains(key);
+                _outOfSteps = true;
+                return false;
+            }
+
+            UInt128 key = _keyed ? StateKey(hasRun) : 0;
+            if (_keyed && (KnownToFail(key) || (!hasRun && KnownToFail(key | RunFlag))))
+            {
+                return false;
             }
 
             int pivot = ChoosePivot();
@@ -126,21 +133,19 @@ public static partial class ZVLogic
                 (rank == 0 && TryRuns(suit, rank, HighAce)) ||
                 TrySets(suit, rank, hasRun))
             {
-                if (_existsOnly && _keyed)
-                {
-                    _succeeded.Add(key);
-                }
-
                 return true;
             }
 
-            if (_keyed)
+            // A search cut short proved nothing about this state.
+            if (_keyed && !_outOfSteps)
             {
-                _failed.Add(key);
+                _failedUpTo[key] = _failedUpTo.TryGetValue(key, out int most) ? Math.Max(most, _jokers) : _jokers;
             }
 
             return false;
         }
+
+        private bool KnownToFail(UInt128 key) => _failedUpTo.TryGetValue(key, out int most) && _jokers <= most;
 
         // The natural card with the fewest cards that could share a meld with it.
         private int ChoosePivot()
@@ -183,8 +188,7 @@ public static partial class ZVLogic
         private bool TryRuns(int suit, int rank, int pivotPosition)
         {
             int pivotSlot = (suit * Ranks) + rank;
-            _counts[pivotSlot]--;
-            _naturals--;
+            Take(pivotSlot, 1);
             bool found = false;
             for (int lo = pivotPosition; lo >= LowAce && !found; lo--)
             {
@@ -201,8 +205,7 @@ public static partial class ZVLogic
 
             if (!found)
             {
-                _counts[pivotSlot]++;
-                _naturals++;
+                Take(pivotSlot, -1);
             }
 
             return found;
@@ -231,16 +234,14 @@ public static partial class ZVLogic
             int slot = (suit * Ranks) + (q == HighAce ? 0 : q - 1);
             if (_counts[slot] > 0)
             {
-                _counts[slot]--;
-                _naturals--;
+                Take(slot, 1);
                 bool found = FillRun(suit, lo, hi, pivotPosition, q + 1, jokerMask);
                 if (found)
                 {
                     return true;
                 }
 
-                _counts[slot]++;
-                _naturals++;
+                Take(slot, -1);
             }
 
             bool end = q == lo || q == hi;
@@ -262,15 +263,13 @@ public static partial class ZVLogic
         private bool TrySets(int suit, int rank, bool hasRun)
         {
             int pivotSlot = (suit * Ranks) + rank;
-            _counts[pivotSlot]--;
-            _naturals--;
+            Take(pivotSlot, 1);
             Span<int> taken = stackalloc int[4];
             taken[suit] = 1;
             bool found = ChooseSetCards(rank, 0, taken, 1, hasRun);
             if (!found)
             {
-                _counts[pivotSlot]++;
-                _naturals++;
+                Take(pivotSlot, -1);
             }
 
             return found;
@@ -304,8 +303,7 @@ public static partial class ZVLogic
             int available = Math.Min(_counts[slot], LongestMeld - size);
             for (int k = 0; k <= available; k++)
             {
-                _counts[slot] -= k;
-                _naturals -= k;
+                Take(slot, k);
                 taken[suit] += k;
                 bool found = ChooseSetCards(rank, suit + 1, taken, size + k, hasRun);
                 if (found)
@@ -314,8 +312,7 @@ public static partial class ZVLogic
                 }
 
                 taken[suit] -= k;
-                _counts[slot] += k;
-                _naturals += k;
+                Take(slot, -k);
             }
 
             return false;
@@ -333,21 +330,16 @@ public static partial class ZVLogic
             return false;
         }
 
-        private UInt128 StateKey(bool hasRun)
+        private UInt128 StateKey(bool hasRun) => hasRun ? _cardsKey | RunFlag : _cardsKey;
+
+        // Takes n copies of a card out (a negative n puts them back), keeping the count of
+        // natural cards and the cards' part of the state key: two bits a card.
+        private void Take(int slot, int n)
         {
-            UInt128 key = 0;
-            for (int slot = 0; slot < _counts.Length; slot++)
-            {
-                key |= (UInt128)(uint)_counts[slot] << (2 * slot);
-            }
-
-            key |= (UInt128)(uint)_jokers << 104;
-            if (hasRun)
-            {
-                key |= (UInt128)1 << 112;
-            }
-
-            return key;
+            _counts[slot] -= n;
+            _naturals -= n;
+            UInt128 bits = (UInt128)(uint)Math.Abs(n) << (2 * slot);
+            _cardsKey = n > 0 ? _cardsKey - bits : _cardsKey + bits;
         }
     }
 }

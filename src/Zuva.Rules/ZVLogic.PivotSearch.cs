@@ -11,9 +11,10 @@ public static partial class ZVLogic
     /// <remarks>
     /// The cards of a node are always the root's sorted list with some cards taken out, so the
     /// counts alone give a node's list and with it its outcome. Candidate groups are written to
-    /// one shared buffer and tried one by one in place; a node's cards and free jokers are
-    /// remembered once they are known to fail, and a node whose cards cannot be laid out at all
-    /// is not searched, as no group order could lay them out.
+    /// one shared buffer and tried one by one in place, and a node's cards and free jokers are
+    /// remembered once they are known to fail. A long search is raced against the complete
+    /// search: each time its node count doubles, the complete search gets steps in proportion,
+    /// and once that decides the hand has no layout at all, this search stops.
     /// </remarks>
     internal sealed class PivotSearch
     {
@@ -31,13 +32,16 @@ public static partial class ZVLogic
         private readonly int[] _suitMasks = new int[5];
         private readonly HashSet<UInt128> _failed = [];
         private readonly List<List<int>> _path = [];
+
         // Most hands are settled in a few dozen nodes; only a longer search pays for asking
-        // whether the hand, and then each node's cards, can be laid out at all.
-        private const int NodesBeforeLayoutChecks = 64;
+        // whether the hand can be laid out at all. The complete search's steps cost about as much
+        // as this search's nodes, so each is held to a few times the other's work.
+        private const int FirstLayoutCheck = 64;
+        private const int LayoutStepsPerNode = 2;
 
         private readonly IReadOnlyList<int> _hand;
         private LayoutSearch? _layouts;
-        private int[]? _codeCounts;
+        private int _nextLayoutCheck = FirstLayoutCheck;
         private int _nodes;
         private bool _hopeless;
         private readonly bool _keyed = true;
@@ -72,16 +76,31 @@ public static partial class ZVLogic
             }
         }
 
-        /// <summary>Whether <see cref="Layout"/> holds the complete search's answer for the hand.</summary>
-        public bool LayoutKnown { get; private set; }
+        private bool LayoutKnown { get; set; }
 
-        /// <summary>A layout of the hand with a run, when the search had to look for one; else none.</summary>
-        public List<List<int>>? Layout { get; private set; }
+        private List<List<int>>? Layout { get; set; }
+
+        /// <summary>
+        /// The complete search's layout of the hand with a run, or none; it goes on from where the
+        /// race during <see cref="Process"/> left it.
+        /// </summary>
+        public List<List<int>>? CompleteLayout()
+        {
+            if (!LayoutKnown)
+            {
+                _layouts ??= LayoutSearch.ForHand(_hand);
+                _layouts.TryFind(long.MaxValue, out List<List<int>>? layout);
+                Layout = layout;
+                LayoutKnown = true;
+            }
+
+            return Layout;
+        }
 
         /// <summary>
         /// The groups of the first complete layout, root side first; empty when there is none.
-        /// A long search first makes sure that the hand has a layout with a run: without one, no
-        /// layout the search could find would be a win, so it stops there with none.
+        /// A long search also asks whether the hand has a layout with a run: without one, no
+        /// layout this search could find would be a win, so it stops there with none.
         /// </summary>
         public List<List<int>> Process()
         {
@@ -96,11 +115,16 @@ public static partial class ZVLogic
 
         private bool Search()
         {
-            if (++_nodes == NodesBeforeLayoutChecks)
+            if (++_nodes == _nextLayoutCheck && !LayoutKnown)
             {
-                Layout = LayoutSearch.Find(_hand);
-                LayoutKnown = true;
-                _hopeless = Layout is null;
+                _nextLayoutCheck *= 2;
+                _layouts ??= LayoutSearch.ForHand(_hand);
+                if (_layouts.TryFind((long)LayoutStepsPerNode * _nodes, out List<List<int>>? layout))
+                {
+                    Layout = layout;
+                    LayoutKnown = true;
+                    _hopeless = layout is null;
+                }
             }
 
             if (_hopeless)
@@ -154,8 +178,7 @@ public static partial class ZVLogic
             }
             else
             {
-                // A node whose cards have no layout at all fails below whatever groups it tries.
-                found = (!_keyed || _nodes < NodesBeforeLayoutChecks || CanLayOut()) && Search();
+                found = Search();
                 if (!found && _keyed && !_hopeless)
                 {
                     _failed.Add(_key);
@@ -552,21 +575,6 @@ public static partial class ZVLogic
             }
 
             return table;
-        }
-
-        private bool CanLayOut()
-        {
-            _layouts ??= new LayoutSearch();
-            _codeCounts ??= new int[52];
-            for (int s = 1; s <= 4; s++)
-            {
-                for (int v = 2; v <= AceValue; v++)
-                {
-                    _codeCounts[((s - 1) * 13) + (v == AceValue ? 0 : v - 1)] = _counts[(s * 16) + v];
-                }
-            }
-
-            return _layouts.CanLayOut(_codeCounts, _jokers);
         }
 
         private bool Has(int s, int r) => _counts[(s * 16) + r] > 0;

@@ -70,4 +70,15 @@ public class InstantWinTests
         List<List<int>> groups = ZVLogic.GroupData.ProcessGroup([105, 105, 205], 2, true, true);
         Assert.Equal(["105,105", "105,205", "105,105,205"], groups.Select(g => string.Join(",", g)));
     }
+
+    [Fact]
+    public async Task The_warm_up_runs_once_a_process_and_leaves_the_results_unchanged()
+    {
+        int[] hand = WorstHands.Hands[^1];
+        List<string> before = ZVLogic.IsTianHu(hand);
+        Task warmUp = ZVLogic.WarmUpInstantWin();
+        Assert.Same(warmUp, ZVLogic.WarmUpInstantWin());
+        await warmUp.WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.Equal(before, ZVLogic.IsTianHu(hand));
+    }
 }

@@ -2,21 +2,26 @@ namespace Zuva.Rules.Tests.Support;
 
 /// <summary>
 /// Finds whether a hand can be laid out into melds with at least one run, the plain way: the
-/// first card left must lie in some meld, so every meld holding it is tried, and failed states
-/// are remembered by their text.
+/// lowest card left must lie in some meld, so every meld that holds it is tried, and the answer
+/// for each state (cards left, jokers left, run down or not) is remembered by its text.
 /// </summary>
 /// <remarks>
-/// Two kinds of meld are never tried because a layout that uses one can always drop a joker
-/// instead: a run longer than three with a joker at an end, and a set with three natural cards
-/// and a joker.
+/// Every meld the rules allow is tried, none left out as needless: a set is three or more cards
+/// of one rank with at most one joker, a run is a window of three or more positions of one suit
+/// (1 the low Ace, 2 to 13 the ranks 2 to King, 14 the high Ace), each position held by a natural
+/// card of that suit or by a joker. Slow on large hands with many jokers, and meant to be.
 /// </remarks>
 public sealed class BruteForceLayout
 {
+    private const int Joker = 79;
+    private const int LowAce = 1;
+    private const int HighAce = 14;
+
     private readonly Dictionary<string, bool> _known = [];
 
     public static bool HasLayout(IReadOnlyList<int> hand)
     {
-        List<int> naturals = [.. hand.Where(c => c != 79).Order()];
+        List<int> naturals = [.. hand.Where(c => c != Joker).Order()];
         int jokers = hand.Count - naturals.Count;
         return naturals.Count > 0 && new BruteForceLayout().Solve(naturals, jokers, false);
     }
@@ -53,7 +58,7 @@ public sealed class BruteForceLayout
         int first = cards[0];
         List<int> others = [.. cards.Skip(1)];
 
-        // Sets: any choice of the other cards of the rank.
+        // Sets: every choice of the other cards of the rank, with no joker or with one.
         List<int> sameRank = [.. others.Where(c => (c & 15) == (first & 15))];
         var seen = new HashSet<string>();
         for (int mask = 0; mask < 1 << sameRank.Count; mask++)
@@ -64,29 +69,28 @@ public sealed class BruteForceLayout
                 continue;
             }
 
-            int size = chosen.Count + 1;
+            int naturals = chosen.Count + 1;
             List<int> rest = Without(others, chosen);
-            if (size >= 3)
+            for (int joker = 0; joker <= Math.Min(1, jokers); joker++)
             {
-                yield return (rest, jokers, false);
-            }
-            else if (size == 2 && jokers >= 1)
-            {
-                yield return (rest, jokers - 1, false);
+                if (naturals + joker >= 3)
+                {
+                    yield return (rest, jokers - joker, false);
+                }
             }
         }
 
-        // Runs: every window holding the first card, every way to fill it.
+        // Runs: every window of positions holding the first card, every way to fill the others.
         int suit = first >> 4;
         int rank = first & 15;
-        int[] positions = rank == 0 ? [1, 14] : [rank + 1];
-        foreach (int p in positions)
+        int[] places = rank == 0 ? [LowAce, HighAce] : [rank + 1];
+        foreach (int place in places)
         {
-            for (int lo = 1; lo <= p; lo++)
+            for (int lo = LowAce; lo <= place; lo++)
             {
-                for (int hi = Math.Max(p, lo + 2); hi <= 14; hi++)
+                for (int hi = Math.Max(place, lo + 2); hi <= HighAce; hi++)
                 {
-                    foreach ((List<int> rest, int left) in Fill(others, jokers, suit, lo, hi, p, lo))
+                    foreach ((List<int> rest, int left) in Fill(others, jokers, suit, hi, place, lo))
                     {
                         yield return (rest, left, true);
                     }
@@ -95,7 +99,8 @@ public sealed class BruteForceLayout
         }
     }
 
-    private static IEnumerable<(List<int> Left, int Jokers)> Fill(List<int> cards, int jokers, int suit, int lo, int hi, int pivot, int q)
+    // Each position from q to hi takes a natural card of the suit, when one is left, or a joker.
+    private static IEnumerable<(List<int> Left, int Jokers)> Fill(List<int> cards, int jokers, int suit, int hi, int place, int q)
     {
         if (q > hi)
         {
@@ -103,9 +108,9 @@ public sealed class BruteForceLayout
             yield break;
         }
 
-        if (q == pivot)
+        if (q == place)
         {
-            foreach (var r in Fill(cards, jokers, suit, lo, hi, pivot, q + 1))
+            foreach (var r in Fill(cards, jokers, suit, hi, place, q + 1))
             {
                 yield return r;
             }
@@ -113,22 +118,21 @@ public sealed class BruteForceLayout
             yield break;
         }
 
-        int code = (suit * 16) + (q == 14 ? 0 : q - 1);
+        int code = (suit * 16) + (q == HighAce ? 0 : q - 1);
         int at = cards.IndexOf(code);
         if (at >= 0)
         {
             List<int> rest = [.. cards];
             rest.RemoveAt(at);
-            foreach (var r in Fill(rest, jokers, suit, lo, hi, pivot, q + 1))
+            foreach (var r in Fill(rest, jokers, suit, hi, place, q + 1))
             {
                 yield return r;
             }
         }
 
-        bool end = q == lo || q == hi;
-        if (jokers > 0 && !(end && hi - lo + 1 > 3))
+        if (jokers > 0)
         {
-            foreach (var r in Fill(cards, jokers - 1, suit, lo, hi, pivot, q + 1))
+            foreach (var r in Fill(cards, jokers - 1, suit, hi, place, q + 1))
             {
                 yield return r;
             }

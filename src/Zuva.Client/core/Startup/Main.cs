@@ -12,6 +12,7 @@ using Zuva.Engine.Routines;
 using Zuva.Gui.Core;
 using Zuva.Gui.Text;
 using Zuva.Protocol;
+using Zuva.Rules;
 
 namespace Zuva.Client.Core;
 
@@ -83,6 +84,9 @@ public sealed partial class Main : Component
 
         // 1. The one root component; the engine's own lines go to the client's log.
         instance = this;
+
+        // The instant-win search is timed when the first hand starts: compile it now, off the main thread.
+        _ = ZVLogic.WarmUpInstantWin();
         EngineLog.Handler = static (level, line) =>
         {
             switch (level)
