@@ -76,7 +76,10 @@ public sealed partial class Main
 
     public void ShowDiamondNotEnough(string text) => ShowNotEnough(text, 0);
 
-    /// <summary>A broadcast message as a barrage; the sender's name and the content are escaped so they show as typed.</summary>
+    /// <summary>
+    /// A broadcast message as a barrage. The content is the server's text and keeps its rich-text tags;
+    /// the time and the sender's name (a nickname a player chose) are escaped so they show as typed.
+    /// </summary>
     public void ShowBarrage(Smallhorn data)
     {
         string text = string.Format(
@@ -84,7 +87,7 @@ public sealed partial class Main
             "[{0}][color=#9A6322]{1}[/color]：{2}\n",
             RichText.Escape(data.Time),
             RichText.Escape(data.SendName),
-            RichText.Escape(data.Content));
+            data.Content);
         ShowBarrage(text);
     }
 

@@ -88,7 +88,7 @@ public sealed class StartupSmoke : Component
                 new() { Type = (int)EnumPropType.Diamond, Num = 20 },
                 new() { Type = 201, Num = 1 },
             });
-            Main.instance.ShowBarrage(new Smallhorn { Time = "12:00", SendName = "[color=#FF0000]A[/color]", Content = "hi" });
+            Main.instance.ShowBarrage(new Smallhorn { Time = "12:00", SendName = "Zuva", Content = "[color=#FF5050]Weekend race[/color] opens at [color=#50C8FF]20:00[/color]!" });
             yield return new WaitSeconds(0.8);
             Capture($"06-reward-{suffix}.png");
         }

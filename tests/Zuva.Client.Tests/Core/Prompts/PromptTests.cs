@@ -55,11 +55,11 @@ public sealed class PromptTests : IDisposable
         Assert.Equal(expected, Main.BarrageStart(rootWidth, lastEnd));
 
     [Fact]
-    public void A_broadcast_runs_as_an_escaped_line_at_100_pixels_a_second()
+    public void A_broadcast_keeps_the_tags_of_its_content_and_runs_at_100_pixels_a_second()
     {
         Main.instance.ShowBarrage(new Smallhorn { Time = "12:00", SendName = "A[b]", Content = "hi [color=#FF0000]x[/color]" });
         UiButton item = (UiButton)Assert.Single(OnStage("ItemBarrage"));
-        Assert.Equal("[12:00][color=#9A6322]A[[b][/color]：hi [[color=#FF0000]x[[/color]\n", item.Title);
+        Assert.Equal("[12:00][color=#9A6322]A[[b][/color]：hi [color=#FF0000]x[/color]\n", item.Title);
         Assert.Equal(5, item.SortingOrder);
         Assert.Equal(1136f, item.X);
         Assert.Equal(0f, item.Y);
