@@ -68,8 +68,8 @@ public sealed class LogViewer
             return;
         }
 
-        Refresh();
         _stage.AddChild(_panel);
+        Refresh();
         if (!_stage.Timers.Exists(_tick))
         {
             _stage.Timers.Add(0.5f, 0, _tick);

@@ -15,17 +15,24 @@ public sealed class SceneMgr : Component
 {
     private const int LoadingOrder = (int)EnumWinLayerType.Loading;
     private const int WaitingOrder = (int)EnumWinLayerType.Frame;
+
+    // How long the full bar stays in sight after the display is hidden, so the player sees it end.
+    private const float FullBarTime = 0.3f;
     private readonly UiStage _stage;
     private UiComponent? _loading;
     private UiProgressBar? _progressBar;
     private Tweener? _progressTween;
     private UiObject? _waiting;
+    private bool _closing;
 
     public SceneMgr(UiStage stage)
     {
         _stage = stage;
         instance = this;
+        _takeOffLoading = _ => TakeOffLoading();
     }
+
+    private readonly Action<object?> _takeOffLoading;
 
     /// <summary>The scene manager of the running client, set when it is created.</summary>
     public static SceneMgr instance { get; private set; } = null!;
@@ -33,8 +40,8 @@ public sealed class SceneMgr : Component
     /// <summary>The current scene, or none before the first change.</summary>
     public SceneBase? current { get; private set; }
 
-    /// <summary>True while the loading display is on the root.</summary>
-    public bool IsLoadingShown => _loading?.Parent is not null;
+    /// <summary>True while the loading display is up (not while its full bar lingers after a hide).</summary>
+    public bool IsLoadingShown => _loading?.Parent is not null && !_closing;
 
     /// <summary>True while the global wait overlay is on the root.</summary>
     public bool IsWaitingShown => _waiting?.Parent is not null;
@@ -70,6 +77,12 @@ public sealed class SceneMgr : Component
             _progressBar = _loading.GetChild("ProgressBar") as UiProgressBar;
         }
 
+        if (_closing)
+        {
+            // Shown again while its full bar lingered: it starts over as a fresh display.
+            TakeOffLoading();
+        }
+
         if (_loading.Parent is not null)
         {
             return;
@@ -101,8 +114,22 @@ public sealed class SceneMgr : Component
             }
         }
 
-        if (_loading.Parent is not null)
+        if (_loading.Parent is not null && !_closing)
         {
+            // The full bar stays a moment, letting touches through to what it covers, then goes.
+            _closing = true;
+            _loading.Touchable = false;
+            _stage.Timers.Add(FullBarTime, 1, _takeOffLoading);
+        }
+    }
+
+    private void TakeOffLoading()
+    {
+        _stage.Timers.Remove(_takeOffLoading);
+        _closing = false;
+        if (_loading is not null)
+        {
+            _loading.Touchable = true;
             _loading.RemoveFromParent();
         }
     }

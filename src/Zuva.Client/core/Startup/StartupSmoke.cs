@@ -93,6 +93,8 @@ public sealed class StartupSmoke : Component
             Capture($"06-reward-{suffix}.png");
         }
 
+        // The last capture is answered when this frame is drawn: open the viewer on a later frame.
+        yield return null;
         Main.instance.logViewer?.Toggle();
         yield return new WaitSeconds(0.8);
         Capture("07-log-viewer.png");

@@ -1,6 +1,7 @@
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Support;
+using Zuva.Gui.Core;
 
 namespace Zuva.Client.Tests.Core.Scene;
 
@@ -129,6 +130,29 @@ public sealed class SceneMgrTests : IDisposable
         mgr.ShowLoading();
         Assert.Equal(0, mgr.LoadingBar.Value);
         Assert.Single(_world.Stage.Children, c => c.ResourceUrl == "ui://Loading/ComLoading");
+    }
+
+    [Fact]
+    public void A_hidden_loading_display_shows_its_full_bar_a_moment_and_lets_touches_through()
+    {
+        SceneMgr mgr = SceneMgr.instance;
+        _world.Step(10);
+        mgr.HideLoading();
+        UiObject display = Assert.Single(_world.Stage.Children, c => c.ResourceUrl == "ui://Loading/ComLoading");
+        Assert.False(mgr.IsLoadingShown);
+        Assert.Equal(100, mgr.LoadingBar!.Value);
+        Assert.False(display.Touchable);
+
+        _world.Step(15); // half a second
+        Assert.DoesNotContain(_world.Stage.Children, c => c.ResourceUrl == "ui://Loading/ComLoading");
+
+        mgr.ShowLoading();
+        mgr.HideLoading();
+        mgr.ShowLoading(); // shown again while the full bar lingers: a fresh, touchable display
+        _world.Step(15);
+        Assert.True(mgr.IsLoadingShown);
+        Assert.True(display.Touchable);
+        Assert.InRange(mgr.LoadingBar.Value, 1, 99);
     }
 
     [Fact]
