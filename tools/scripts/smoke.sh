@@ -11,10 +11,12 @@ exe="src/Zuva.Client/bin/Release/net10.0/Zuva.dll"
 if ! command -v xvfb-run >/dev/null; then echo "smoke: xvfb-run missing"; exit 1; fi
 timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --smoke --screenshot-dir "$out"
 rc=$?
-# The first road of a new player in a window, against an in-process development server.
+# The first road of a new player in a window, against an in-process development server. The tour
+# closes its window and opens another; without -noreset the virtual screen resets when the first
+# window goes, and a window opened during the reset finds no display.
 login="tools/Zuva.LoginShots/bin/Release/net10.0/Zuva.LoginShots.dll"
 if [ -f "$login" ]; then
-  timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$login" "$out/login" || rc=1
+  timeout 120 xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet "$login" "$out/login" || rc=1
 else
   echo "smoke: login tour not built"; rc=1
 fi
