@@ -8,8 +8,9 @@ public static class DesktopSdkServices
 {
     /// <summary>
     /// The desktop set for <paramref name="platform"/> (the host's). The guest id is worked out on the
-    /// first guest login from the machine's identifier and <paramref name="preferences"/>;
-    /// <paramref name="guestIdOverride"/> (or the environment's) replaces it for development.
+    /// first guest login from the machine's identifier and the device key kept beside
+    /// <paramref name="preferences"/>, in the client's data folder; <paramref name="guestIdOverride"/>
+    /// (or the environment's) replaces it for development.
     /// </summary>
     public static SdkServices Create(PlatformKind platform, PreferenceStore preferences, string? guestIdOverride = null)
     {
@@ -23,7 +24,7 @@ public static class DesktopSdkServices
             Ads = new DesktopRewardedAdService(),
             Purchases = new DesktopPurchaseService(),
             Attribution = new DesktopAttributionService(),
-            DeviceId = () => deviceId ??= DeviceId.ForThisMachine(preferences, guestIdOverride),
+            DeviceId = () => deviceId ??= DeviceId.ForThisMachine(Path.GetDirectoryName(preferences.FilePath)!, preferences, guestIdOverride),
         };
     }
 }

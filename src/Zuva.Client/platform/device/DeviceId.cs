@@ -6,73 +6,63 @@ using Zuva.Engine.Preferences;
 namespace Zuva.Client.Platform;
 
 /// <summary>
-/// The guest's device id, which is its credential. It is a keyed hash (HMAC-SHA256) of the machine's
-/// identifier, with a random key generated once and kept in the preference store, so the raw identifier
-/// never leaves the machine and another program cannot work the id out from it. Without a machine
-/// identifier a random id, generated once and kept in the store, stands in. A development override (two
-/// local clients as two guests) is used as given. The id is never empty and never logged.
+/// The guest's device id, which is its credential: a keyed hash (HMAC-SHA256) of the machine's
+/// identifier under the device key (<see cref="DeviceKeyFile"/>), so the raw identifier never leaves
+/// the machine and another program cannot work the id out from it; without a machine identifier, the
+/// hash of a fixed text under the same key. The key lives in a file of its own, so a preference reset
+/// keeps the guest. A development override (two local clients as two guests) is used as given. The id
+/// is never empty and never logged.
 /// </summary>
 public static class DeviceId
 {
     /// <summary>Environment variable whose value, when set, is the guest id of this process.</summary>
     public const string OverrideVariable = "ZUVA_GUEST_ID";
 
-    /// <summary>Preference key of the hash key (base64 of 32 random bytes).</summary>
+    /// <summary>Preference key where earlier builds kept the device key; moved into the key file once.</summary>
     public const string KeyPreference = "DeviceIdKey";
 
-    /// <summary>Preference key of the random id used when the machine has no identifier.</summary>
+    /// <summary>Preference key of the random id earlier builds used without a machine identifier; dropped.</summary>
     public const string FallbackPreference = "DeviceIdFallback";
 
     private const string Purpose = "zuva-guest-device:";
+    private const string NoMachinePurpose = "zuva-guest-device-without-machine-id";
 
     /// <summary>
-    /// The id for this machine: the override when it is not blank, else the keyed hash of
-    /// <paramref name="machineId"/> when it is not blank, else the stored random id. Keys and random ids
-    /// are generated on first use and saved.
+    /// The id: the override when it is not blank, else the keyed hash of <paramref name="machineId"/>
+    /// (or of a fixed text when it is blank) under the key kept at <paramref name="keyPath"/>. A key
+    /// that earlier builds kept in <paramref name="preferences"/> becomes the file's key, so the guest
+    /// stays the same, and leaves the preferences.
     /// </summary>
-    public static string Resolve(PreferenceStore preferences, string? machineId, string? overrideId)
+    public static string Resolve(string keyPath, PreferenceStore preferences, string? machineId, string? overrideId)
     {
+        ArgumentException.ThrowIfNullOrEmpty(keyPath);
         ArgumentNullException.ThrowIfNull(preferences);
         if (!string.IsNullOrWhiteSpace(overrideId))
         {
             return overrideId.Trim();
         }
 
-        if (!string.IsNullOrWhiteSpace(machineId))
+        var (key, kept) = DeviceKeyFile.ReadOrCreate(keyPath, EarlierKey(preferences));
+        if (kept && (preferences.HasKey(KeyPreference) || preferences.HasKey(FallbackPreference)))
         {
-            byte[] key = StoredKey(preferences);
-            byte[] hash = HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(Purpose + machineId.Trim()));
-            return Convert.ToHexStringLower(hash);
-        }
-
-        string fallback = preferences.GetString(FallbackPreference);
-        if (fallback.Length == 0)
-        {
-            fallback = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-            preferences.SetString(FallbackPreference, fallback);
+            preferences.DeleteKey(KeyPreference);
+            preferences.DeleteKey(FallbackPreference);
             preferences.Save();
         }
 
-        return fallback;
+        var subject = string.IsNullOrWhiteSpace(machineId) ? NoMachinePurpose : Purpose + machineId.Trim();
+        return Convert.ToHexStringLower(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(subject)));
     }
 
-    /// <summary>The id of this process: the <see cref="OverrideVariable"/> override, the machine's hashed identifier, or the stored random id.</summary>
-    public static string ForThisMachine(PreferenceStore preferences, string? overrideId = null) =>
-        Resolve(preferences, MachineIdReader.Read(), overrideId ?? Environment.GetEnvironmentVariable(OverrideVariable));
+    /// <summary>The id of this process: the <see cref="OverrideVariable"/> override, else the hash under the key kept in <paramref name="dataFolder"/>.</summary>
+    public static string ForThisMachine(string dataFolder, PreferenceStore preferences, string? overrideId = null) =>
+        Resolve(Path.Combine(dataFolder, DeviceKeyFile.FileName), preferences, MachineIdReader.Read(),
+            overrideId ?? Environment.GetEnvironmentVariable(OverrideVariable));
 
-    private static byte[] StoredKey(PreferenceStore preferences)
+    private static byte[]? EarlierKey(PreferenceStore preferences)
     {
-        string text = preferences.GetString(KeyPreference);
-        Span<byte> decoded = stackalloc byte[64];
-        if (text.Length > 0 && Convert.TryFromBase64String(text, decoded, out int length) && length == 32)
-        {
-            return decoded[..length].ToArray();
-        }
-
-        // No key yet, or a damaged one: a fresh key changes the id once, which only makes a new guest.
-        byte[] key = RandomNumberGenerator.GetBytes(32);
-        preferences.SetString(KeyPreference, Convert.ToBase64String(key));
-        preferences.Save();
-        return key;
+        var text = preferences.GetString(KeyPreference);
+        var key = new byte[DeviceKeyFile.KeyLength];
+        return text.Length is > 0 and <= 64 && Convert.TryFromBase64String(text, key, out var length) && length == key.Length ? key : null;
     }
 }
