@@ -64,6 +64,22 @@ public sealed class Subscriptions
         });
     }
 
+    /// <summary>
+    /// As <see cref="OnCode"/>, with the reply's message number too: over the connection, a reply that comes after
+    /// its request timed out carries the number of that request (HTTP exchanges carry 0).
+    /// </summary>
+    public Subscription OnCodeWithMsgId(int actionId, Action<int, int> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return Add(ActionCatalogue.EventKey(actionId), handler, context =>
+        {
+            if (context.data is NetPackage package)
+            {
+                handler(package.ErrorCode, package.MsgId);
+            }
+        });
+    }
+
     /// <summary>Listens for a named event of the bus; the handler gets the event's data.</summary>
     public Subscription OnEvent(EnumEventType type, Action<object?> handler)
     {

@@ -16,11 +16,14 @@ namespace Zuva.Client.Login;
 /// <summary>
 /// The feedback window: a tab (question or suggestion), a feedback type from the server's list, a
 /// description and an e-mail. Its requests go over HTTP before the game login and over the
-/// connection after it.
+/// connection after it. A report's outcome is taken once: a reply that comes after its request
+/// timed out (or with no report waiting) changes nothing.
 /// </summary>
 public sealed class WinBug : WinBase
 {
     private readonly List<BugData> _bugs = new();
+    private readonly HashSet<int> _timedOutReports = new();
+    private bool _reportWaiting;
     private UiLabel? _frame;
     private UiController? _typeCtrl;
     private UiButton? _btnTab1;
@@ -77,8 +80,21 @@ public sealed class WinBug : WinBase
         RefreshTabDetail();
     }
 
-    public void OnBugReport(int code)
+    public void OnBugReport(int code, int msgId)
     {
+        // Over the connection a timed-out request can still be answered later, under its own
+        // message number; HTTP exchanges (number 0) end with exactly one outcome.
+        if ((msgId != 0 && _timedOutReports.Remove(msgId)) || !_reportWaiting)
+        {
+            return;
+        }
+
+        _reportWaiting = false;
+        if (code == ErrorCode.RequestTimeout && msgId != 0)
+        {
+            _timedOutReports.Add(msgId);
+        }
+
         Main.instance.ShowWait(false);
         Main.instance.ShowErrorTip(code);
         if (code == 0)
@@ -120,6 +136,7 @@ public sealed class WinBug : WinBase
         }
 
         Main.instance.ShowWait(true);
+        _reportWaiting = true;
         ModeMgr.instance.SendBugReport((EnumBugTabType)chosen!.TabType, chosen.Id, detail, email);
     }
 
@@ -169,7 +186,7 @@ public sealed class WinBug : WinBase
     {
         base.DoShowAnimation();
         Subscriptions.OnReply<BugInitResp>(ActionType.BugInit, OnBugInit);
-        Subscriptions.OnCode(ActionType.BugReport, OnBugReport);
+        Subscriptions.OnCodeWithMsgId(ActionType.BugReport, OnBugReport);
         if (_typeCtrl is not null)
         {
             _typeCtrl.SelectedIndex = data is int tab ? tab : (int)EnumBugTabType.QuestionFeedback;
@@ -201,6 +218,7 @@ public sealed class WinBug : WinBase
         SetText(_inputDetail, string.Empty);
         SetText(_inputEmail, string.Empty);
         SetText(_labelContent, string.Empty);
+        _reportWaiting = false;
         Main.instance.ShowWait(true);
         ModeMgr.instance.SendBugInit();
     }

@@ -130,7 +130,11 @@ public sealed class WinLogin : WinBase
 
         if (_langCtrl is not null)
         {
-            _langCtrl.Changed += ctrl => LangMgr.instance.Change((EnumLangType)ctrl.SelectedIndex, true, true);
+            _langCtrl.Changed += ctrl =>
+            {
+                AudioMgr.instance?.PlaySoundButton();
+                LangMgr.instance.Change((EnumLangType)ctrl.SelectedIndex, true, true);
+            };
         }
     }
 

@@ -72,15 +72,16 @@ public sealed class WinReName : WinBase
             return;
         }
 
-        // The kept request is sent again once; a second price would find nothing to send, so the
-        // player is told instead of being left behind a wait mask that never goes.
+        // The kept request is sent again once; a price for the paid request means the price changed
+        // meanwhile, and there is nothing left to send, so the player is told why and renames again.
+        string amount = cost.Num.ToString(CultureInfo.InvariantCulture);
         if (_paidResendSent)
         {
-            Main.instance.ShowTip(lang.Get(120));
+            Main.instance.ShowTip(LangFormat.Format(lang.RenamePriceChanged, amount, lang.GetPropTitle(cost.Type)));
             return;
         }
 
-        string text = LangFormat.Format(lang.ReNameNotCard, cost.Num.ToString(CultureInfo.InvariantCulture), lang.GetPropTitle(cost.Type));
+        string text = LangFormat.Format(lang.ReNameNotCard, amount, lang.GetPropTitle(cost.Type));
         Main.instance.ShowConfirm(text, _ =>
         {
             Main.instance.ShowWait(true);

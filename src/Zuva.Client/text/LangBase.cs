@@ -277,6 +277,10 @@ public abstract class LangBase
     /// <summary>Tip after a free rename (WinReName).</summary>
     public abstract string RenameSuccess { get; }
 
+    /// <summary>Tip when the paid rename is answered with another price; the player renames again to see it asked (WinReName).</summary>
+    /// <remarks>Placeholders: {0} the new cost amount, {1} name of the cost prop (GetPropTitle).</remarks>
+    public abstract string RenamePriceChanged { get; }
+
     /// <summary>Level-up window (WinLvUp).</summary>
     /// <remarks>Placeholders: {0} the new level.</remarks>
     public abstract string UserLvUpHint { get; }

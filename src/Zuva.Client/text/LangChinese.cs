@@ -622,6 +622,8 @@ public sealed class LangChinese : LangBase
 
     public override string RenameSuccess => "修改成功";
 
+    public override string RenamePriceChanged => "改名价格已变为{0} {1}，请重新改名";
+
     public override string UserLvUpHint => "恭喜您的等级提升为：[color=#ff4040]{0}[/color]";
 
     public override string MailNoMail => "暂无邮件";

@@ -81,6 +81,83 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_feedback_reply_after_its_time_out_changes_nothing()
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        LoginWorld.Click(login, "BtnBug");
+        WinBug bug = world.Await<WinBug>();
+        world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
+        UiList list = (UiList)LoginWorld.Child(bug, "listItem");
+        UiTextInput detail = (UiTextInput)LoginWorld.Child(bug, "inputDetail");
+        LangBase lang = LangMgr.instance.current;
+        int replies = 0;
+        void Count(EventContext _) => replies++;
+        EventMgr.instance.AddEventListener(ActionCatalogue.EventKey(ActionType.BugReport), Count);
+        void Fill()
+        {
+            detail.Text = "一二三四五六";
+            ((UiTextInput)LoginWorld.Child(bug, "inputEmail")).Text = "a@b";
+            ((ItemBug)list.Items[0]).Selected = true;
+        }
+
+        NetPackage Report(int code, int msgId) => new(ActionType.BugReport, msgId) { ErrorCode = code, BodyBuffer = [] };
+
+        try
+        {
+            // The request times out before the held-back answer comes: the time-out is the outcome.
+            await _server.Control.ScriptDelayAsync(ActionType.BugReport, TimeSpan.FromMilliseconds(300));
+            Fill();
+            LoginWorld.Click(bug, "btnSend");
+            EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.BugReport), Report(ErrorCode.RequestTimeout, 9001), this);
+            world.StepUntil(() => world.LastTip() == lang.Get(ErrorCode.RequestTimeout), "the time-out tip");
+            Assert.False(SceneMgr.instance.IsWaitingShown);
+            world.StepUntil(() => replies == 2, "the late answer");
+            world.Host.Step();
+            Assert.Equal("一二三四五六", detail.Text);
+            Assert.NotEqual(lang.Get(0), world.LastTip());
+            Assert.False(SceneMgr.instance.IsWaitingShown);
+
+            // Sent again: the first request's late answer over the connection (same message number)
+            // does not pass for this one's; this one's own answer resets the form.
+            LoginWorld.Click(bug, "btnSend");
+            EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.BugReport), Report(0, 9001), this);
+            Assert.True(SceneMgr.instance.IsWaitingShown);
+            Assert.Equal("一二三四五六", detail.Text);
+            world.StepUntil(() => world.LastTip() == lang.Get(0), "the success tip");
+            Assert.Equal(string.Empty, detail.Text);
+            Assert.False(SceneMgr.instance.IsWaitingShown);
+        }
+        finally
+        {
+            EventMgr.instance.RemoveEventListener(ActionCatalogue.EventKey(ActionType.BugReport), Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_the_language_plays_the_click_sound(bool inSettings)
+    {
+        using LoginWorld world = AtLoginWindow(out WinLogin login);
+        WinBase window = login;
+        if (inSettings)
+        {
+            WinMgr.instance.ShowWindow<WinSetting>();
+            window = world.Await<WinSetting>();
+        }
+
+        Assert.DoesNotContain(AudioMgr.instance.SoundSources, IsClick);
+        EnumLangType other = LangMgr.instance.currentLangType == EnumLangType.English ? EnumLangType.Chinese : EnumLangType.English;
+        window.contentPane!.GetController("LangCtrl")!.SelectByTap((int)other);
+
+        world.StepUntil(() => AudioMgr.instance.SoundSources.Any(IsClick), "the click sound");
+        Assert.Equal(other, LangMgr.instance.currentLangType);
+    }
+
+    private static bool IsClick(Zuva.Engine.Audio.AudioSource source) =>
+        source.Clip?.Name.StartsWith("button_click", StringComparison.Ordinal) == true;
+
+    [Fact]
     public void Switching_feedback_tabs_rebuilds_the_list_and_empties_the_inputs()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
@@ -230,9 +307,13 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         Assert.Contains("50", question, StringComparison.Ordinal);
         Assert.True(SceneMgr.instance.IsWaitingShown);
 
-        // The paid resend is answered with a price again: no second question, no mask left up.
-        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = price }), this);
-        world.StepUntil(() => world.LastTip() == LangMgr.instance.current.Get(120), "the tip");
+        // The paid resend is answered with another price: no second question, no mask left up, and
+        // the tip says the price changed.
+        RewardInfo newPrice = new() { Type = (int)EnumPropType.Diamond, Num = 80 };
+        EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = newPrice }), this);
+        LangBase lang = LangMgr.instance.current;
+        string changed = LangFormat.Format(lang.RenamePriceChanged, "80", lang.GetPropTitle((int)EnumPropType.Diamond));
+        world.StepUntil(() => world.LastTip() == changed, "the tip");
         Assert.False(SceneMgr.instance.IsWaitingShown);
         Assert.False(WinMgr.instance.IsShowing<WinConfirmBox>());
         Assert.True(WinMgr.instance.IsShowing<WinReName>());
