@@ -51,14 +51,36 @@ public sealed class KeywordListTests
         Assert.Equal($"Hi {new string('*', latin.Length)}! 你好{new string('*', chinese.Length)}。", mgr.FilterWord(text, '*'));
     }
 
+    // Names and broadcasts as players write them; each holds words that sit next to listed ones
+    // (a mother, a city, fireworks, a date, a game of planes, adult education, a little bee).
     [Theory]
     [InlineData("今天我们一起打牌，祝你好运！")]
     [InlineData("Good game, well played. See you at the Diamond table tomorrow")]
     [InlineData("Congratulations on reaching level 10")]
+    [InlineData("你妈妈叫你回家吃饭，今天几号开新赛季？")]
+    [InlineData("春节放烟花，玉门关外的小蜜蜂真讨人喜欢")]
+    [InlineData("成人教育的老师说马上风就来了，按摩椅很舒服")]
+    [InlineData("小姐姐的绿色帽子真好看，长三角的朋友们晚上好")]
+    [InlineData("我是阿强，五打一也能赢，鸡蛋炒饭加海鲜")]
     public void Everyday_texts_pass_unchanged(string text)
     {
         var mgr = new KeywordMgr();
         mgr.Init();
         Assert.Equal(text, mgr.FilterWord(text, '*'));
+    }
+
+    // One entry from each source of the list, in simplified and in traditional script where it has both.
+    [Theory]
+    [InlineData("他妈的")]
+    [InlineData("三级片")]
+    [InlineData("皮条客")]
+    [InlineData("皮條客")]
+    [InlineData("绿茶婊")]
+    [InlineData("狗娘養的")]
+    public void Listed_words_are_masked_inside_a_name(string word)
+    {
+        var mgr = new KeywordMgr();
+        mgr.Init();
+        Assert.Equal($"玩家{new string('*', word.Length)}01", mgr.FilterWord($"玩家{word}01", '*'));
     }
 }
