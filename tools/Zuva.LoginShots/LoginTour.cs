@@ -8,6 +8,7 @@ using Zuva.Client.Login;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
+using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
@@ -58,7 +59,7 @@ public sealed class LoginTour : Component
             WinBug bug = WinMgr.instance.GetWindow<WinBug>()!;
             if (bug.contentPane!.GetChild("listItem") is UiList list && list.NumItems > 0)
             {
-                UiStage.instance!.DispatchClick(list.GetChildAt(0), default);
+                Tap(list.GetChildAt(0));
             }
 
             ((UiTextInput)bug.contentPane.GetChild("inputEmail")!).InsertText("player@example.com");
@@ -195,12 +196,25 @@ public sealed class LoginTour : Component
 
     private static string Suffix(EnumLangType lang) => lang == EnumLangType.Chinese ? "zh" : "en";
 
-    private static void Click(WinBase window, string name)
+    private void Click(WinBase window, string name)
     {
         if (window.contentPane?.GetChild(name) is UiObject obj)
         {
-            UiStage.instance!.DispatchClick(obj, default);
+            Tap(obj);
         }
+    }
+
+    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
+    private void Tap(UiObject target)
+    {
+        UiStage stage = UiStage.instance!;
+        if (!UiAutomation.Reaches(stage.HitTest(UiAutomation.Centre(target)), target))
+        {
+            Fail("something lies on top of " + target.Name);
+            return;
+        }
+
+        new UiAutomation(stage).Tap(target);
     }
 
     private void Fail(string reason)

@@ -19,6 +19,7 @@ public sealed class WinXieYi : WinBase
     private UiRichTextField? _labelText;
     private UiButton? _btnEnter;
     private UiButton? _btnCancel;
+    private bool _awaitingText;
 
     public override EnumPackageType pkgName => EnumPackageType.Login;
 
@@ -33,6 +34,7 @@ public sealed class WinXieYi : WinBase
             return;
         }
 
+        _awaitingText = false;
         Main.instance.ShowWait(false);
         if (code != 0 || resp is null)
         {
@@ -70,8 +72,21 @@ public sealed class WinXieYi : WinBase
             _labelText.Text = string.Empty;
         }
 
+        _awaitingText = true;
         Main.instance.ShowWait(true);
         ModeMgr.instance.SendRichText(EnumContentType.LoginPrivacyPolicy);
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+
+        // Answered before its text came: the reply that would take the wait mask down no longer reaches this window.
+        if (_awaitingText)
+        {
+            _awaitingText = false;
+            Main.instance.ShowWait(false);
+        }
     }
 
     private void Answer(bool agree)

@@ -40,7 +40,7 @@ public abstract class GameHost : IDisposable
         Bundles = new BundleLoader(Dispatcher);
         Input = new InputState();
         Audio = audio;
-        Platform = new PlatformInfo(Options.ApplicationId, Options.Version ?? PlatformInfo.EntryVersion());
+        Platform = new PlatformInfo(Options.ApplicationId, Options.Version ?? PlatformInfo.EntryVersion(), Options.Platform);
         if (Options.StreamingAssetsPath is { } streaming)
         {
             Platform.StreamingAssetsPath = streaming.Replace('\\', '/');

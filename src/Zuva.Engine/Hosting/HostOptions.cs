@@ -1,3 +1,5 @@
+using Zuva.Engine.Platform;
+
 namespace Zuva.Engine.Hosting;
 
 /// <summary>Settings a host is made with.</summary>
@@ -19,6 +21,9 @@ public sealed class HostOptions
 
     /// <summary>Application version; null takes the entry assembly's.</summary>
     public string? Version { get; init; }
+
+    /// <summary>The platform the host reports; the running system's when none (headless runs of a phone's behaviour).</summary>
+    public PlatformKind? Platform { get; init; }
 
     /// <summary>Where preferences are stored; null uses the user's data folder.</summary>
     public string? PreferencesPath { get; init; }

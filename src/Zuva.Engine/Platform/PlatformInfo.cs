@@ -10,13 +10,13 @@ namespace Zuva.Engine.Platform;
 /// </summary>
 public sealed class PlatformInfo
 {
-    internal PlatformInfo(string applicationId, string version)
+    internal PlatformInfo(string applicationId, string version, PlatformKind? platform = null)
     {
         ApplicationId = applicationId;
         Version = version;
-        Platform = System.OperatingSystem.IsWindows() ? PlatformKind.WindowsPlayer
+        Platform = platform ?? (System.OperatingSystem.IsWindows() ? PlatformKind.WindowsPlayer
             : System.OperatingSystem.IsMacOS() ? PlatformKind.OSXPlayer
-            : PlatformKind.LinuxPlayer;
+            : PlatformKind.LinuxPlayer);
         DeviceName = Environment.MachineName;
         DeviceModel = $"{RuntimeInformation.OSArchitecture} desktop";
         OperatingSystem = RuntimeInformation.OSDescription;

@@ -79,10 +79,29 @@ public sealed class UiAutomation
     }
 
     /// <summary>Taps the centre of the object through hit-testing: a mask or window on top gets the tap instead.</summary>
-    public UiObject? Tap(string path)
+    public UiObject? Tap(string path) => Tap(Get(path));
+
+    /// <summary>Taps the centre of the object through hit-testing; returns what was hit.</summary>
+    public UiObject? Tap(UiObject target) => TapAt(Centre(target));
+
+    /// <summary>Taps a point of the object, in its own coordinates, through hit-testing; returns what was hit.</summary>
+    public UiObject? Tap(UiObject target, Vector2 local) => TapAt(target.LocalToStage(local));
+
+    /// <summary>The stage point at the centre of an object.</summary>
+    public static Vector2 Centre(UiObject target) => target.LocalToStage(new Vector2(target.Width / 2, target.Height / 2));
+
+    /// <summary>True when a tap that hit <paramref name="hit"/> reaches <paramref name="target"/>: the target or something inside it was hit.</summary>
+    public static bool Reaches(UiObject? hit, UiObject target)
     {
-        UiObject o = Get(path);
-        return TapAt(o.LocalToStage(new Vector2(o.Width / 2, o.Height / 2)));
+        for (UiObject? o = hit; o != null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Focuses a text input and types the text character by character.</summary>

@@ -116,6 +116,9 @@ public sealed class UiStage : UiComponent, IUiLayer
 
     public Vector2 WindowToStage(Vector2 p) => (p - ContentOffset) / ContentScale;
 
+    /// <summary>The window pixel of a stage point (the inverse of <see cref="WindowToStage"/>).</summary>
+    public Vector2 StageToWindow(Vector2 p) => (p * ContentScale) + ContentOffset;
+
     private Matrix3x2 StageMatrix => Matrix3x2.CreateScale(ContentScale) * Matrix3x2.CreateTranslation(ContentOffset);
 
     /// <summary>Gives typed characters to the input (none clears the focus).</summary>

@@ -76,11 +76,27 @@ public class UiWindow : UiComponent
     /// <summary>Puts the window on the stage, or brings it to the front when it is there already.</summary>
     public void Show() => ShowOn(UiStage.instance ?? throw new InvalidOperationException("No UI stage exists."));
 
-    public void ShowOn(UiStage stage)
+    public void ShowOn(UiStage stage) => ShowIn(stage);
+
+    /// <summary>
+    /// Puts the window into a parent: the stage (at the front, under its modal layer) or a layer component of the
+    /// application's own. The first show runs <see cref="OnInit"/>, and every show of a window not already there
+    /// runs <see cref="DoShowAnimation"/>.
+    /// </summary>
+    public void ShowIn(UiComponent parent)
     {
-        bool wasShowing = IsShowing;
-        stage.ShowWindow(this);
-        if (wasShowing)
+        ArgumentNullException.ThrowIfNull(parent);
+        bool wasShown = Parent == parent;
+        if (parent is UiStage stage)
+        {
+            stage.ShowWindow(this);
+        }
+        else if (!wasShown)
+        {
+            parent.AddChild(this);
+        }
+
+        if (wasShown)
         {
             return;
         }

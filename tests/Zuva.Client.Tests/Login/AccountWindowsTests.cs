@@ -39,7 +39,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     public async Task Feedback_before_the_game_login_is_checked_then_sent_over_http_as_user_0_and_the_form_resets()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
-        LoginWorld.Click(login, "BtnBug");
+        world.Click(login, "BtnBug");
         WinBug bug = world.Await<WinBug>();
         world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
         Assert.Equal((int)EnumBugTabType.QuestionFeedback, bug.contentPane!.GetController("typeCtrl")!.SelectedIndex);
@@ -64,7 +64,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
                 item.Selected = pick && item == list.Items[^1];
             }
 
-            LoginWorld.Click(bug, "btnSend");
+            world.Click(bug, "btnSend");
             Assert.Equal(tip, world.LastTip());
             Assert.False(SceneMgr.instance.IsWaitingShown);
         }
@@ -72,7 +72,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         // With two types ticked the first in list order is reported.
         ((ItemBug)list.Items[0]).Selected = true;
         BugData first = ((ItemBug)list.Items[0]).IsSelected()!;
-        LoginWorld.Click(bug, "btnSend");
+        world.Click(bug, "btnSend");
         world.StepUntil(() => world.LastTip() == lang.Get(0), "the success tip");
         Assert.Equal(string.Empty, detail.Text);
         Assert.All(list.Items, item => Assert.Null(((ItemBug)item).IsSelected()));
@@ -161,12 +161,12 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     public void Switching_feedback_tabs_rebuilds_the_list_and_empties_the_inputs()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
-        LoginWorld.Click(login, "BtnBug");
+        world.Click(login, "BtnBug");
         WinBug bug = world.Await<WinBug>();
         world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
         UiTextInput detail = (UiTextInput)LoginWorld.Child(bug, "inputDetail");
         detail.Text = "typed before switching";
-        LoginWorld.Click(bug, "btnTab2");
+        world.Click(bug, "btnTab2");
         UiList list = (UiList)LoginWorld.Child(bug, "listItem");
         Assert.Equal(3, bug.contentPane!.GetController("typeCtrl")!.SelectedIndex);
         Assert.Equal(bug.Bugs.Where(b => b.TabType == 3).Select(b => b.Name), list.Items.Select(i => ((ItemBug)i).Title));
@@ -182,12 +182,12 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         WinBug.OpenUrl = opened.Add;
         try
         {
-            LoginWorld.Click(login, "BtnBug");
+            world.Click(login, "BtnBug");
             WinBug bug = world.Await<WinBug>();
             foreach (string url in new[] { "file:///etc/passwd", "javascript:alert(1)", "https://help.example.com/zuva" })
             {
                 world.Main.FBUrl = url;
-                LoginWorld.Click(bug, "btnService");
+                world.Click(bug, "btnService");
             }
         }
         finally
@@ -202,8 +202,8 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     public void Logging_out_from_the_settings_clears_the_stored_login_and_shows_the_login_window()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
-        LoginWorld.Click(login, "BtnSelect");
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnSelect");
+        world.Click(login, "BtnGuest");
         world.Await<WinRole>();
         Assert.NotEqual(string.Empty, world.StoredToken);
 
@@ -218,7 +218,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         Assert.False(LoginWorld.Child(setting, "BtnGoogle").Visible);
         Assert.Equal($"T.V1.2.3({_server.VersionCheckAddress})", LoginWorld.Child(setting, "LabelVersion").Text);
 
-        LoginWorld.Click(setting, "BtnLogout1");
+        world.Click(setting, "BtnLogout1");
         world.StepUntil(() => WinMgr.instance.GetWindow<WinLogin>() is { isShowing: true } again && again != login, "the login window");
         Assert.Equal(string.Empty, world.StoredToken);
         Assert.Equal(string.Empty, world.Main.userLoginToken);
@@ -233,9 +233,9 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         UiButton music = (UiButton)LoginWorld.Child(setting, "BtnMusic");
         Assert.Equal(AudioMgr.instance.musicEnable, music.Selected);
         bool before = music.Selected;
-        LoginWorld.Click(setting, "BtnMusic");
+        world.Click(setting, "BtnMusic");
         Assert.Equal(!before, AudioMgr.instance.musicEnable);
-        LoginWorld.Click(setting, "BtnMusic");
+        world.Click(setting, "BtnMusic");
         Assert.Equal(before, AudioMgr.instance.musicEnable);
     }
 
@@ -243,10 +243,10 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     public void A_new_role_renames_with_its_card_against_the_server_then_pays_the_diamond_price_and_holds_the_servers_balance()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
-        LoginWorld.Click(login, "BtnSelect");
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnSelect");
+        world.Click(login, "BtnGuest");
         WinRole role = world.Await<WinRole>();
-        LoginWorld.Click(role, "BtnStart");
+        world.Click(role, "BtnStart");
         world.AwaitScene<SceneMainPlaceholder>();
 
         // The lobby's connection and game login, which the hand-over scene does not make itself.
@@ -261,7 +261,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
             WinMgr.instance.ShowWindow<WinReName>(name == "卡改名" ? 1 : 0);
             WinReName rename = world.Await<WinReName>();
             ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = name;
-            LoginWorld.Click(rename, "btnEnter");
+            world.Click(rename, "btnEnter");
             if (name != "卡改名")
             {
                 // The card is used up: the server names its price, and paying it renames.
@@ -295,11 +295,11 @@ public sealed class AccountWindowsTests : IAsyncLifetime
 
         // Too wide: refused locally.
         ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = "小明同学好呀";
-        LoginWorld.Click(rename, "btnEnter");
+        world.Click(rename, "btnEnter");
         Assert.Equal(LangMgr.instance.current.RoleInputPrompt, world.LastTip());
 
         ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = "小明";
-        LoginWorld.Click(rename, "btnEnter");
+        world.Click(rename, "btnEnter");
         Assert.True(SceneMgr.instance.IsWaitingShown);
         RewardInfo price = new() { Type = (int)EnumPropType.Diamond, Num = 50 };
         EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.Rename), RenameReply(0, new RenameResp { Cost = price }), this);

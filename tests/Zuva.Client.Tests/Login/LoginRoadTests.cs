@@ -57,16 +57,16 @@ public sealed class LoginRoadTests : IAsyncLifetime
         Assert.False(LoginWorld.Child(login, "BtnApple").Visible);
 
         // Without the tick the guest button opens the agreement and sends nothing.
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnGuest");
         WinXieYi agreement = world.Await<WinXieYi>();
         world.StepUntil(() => agreement.AgreementText.Length > 0, "the agreement text");
         Assert.False(SceneMgr.instance.IsWaitingShown);
-        LoginWorld.Click(agreement, "BtnEnter");
+        world.Click(agreement, "BtnEnter");
         world.StepUntil(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
         Assert.True(login.AgreementTicked);
         Assert.Equal(string.Empty, world.Main.userLoginToken);
 
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnGuest");
         WinRole role = world.Await<WinRole>();
         world.AwaitScene<SceneRole>();
         UiTextInput input = (UiTextInput)LoginWorld.Child(role, "InputName");
@@ -74,7 +74,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         Assert.Equal((int)EnumSexType.Boy, role.Sex);
         input.Text = string.Empty;
         input.InsertText(nickname);
-        LoginWorld.Click(role, "BtnStart");
+        world.Click(role, "BtnStart");
         world.AwaitScene<SceneMainPlaceholder>();
     }
 
@@ -114,19 +114,22 @@ public sealed class LoginRoadTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Refusing_the_agreement_clears_the_tick_and_a_second_show_of_the_login_window_clears_it_too()
+    public async Task Refusing_the_agreement_clears_the_tick_and_a_second_show_of_the_login_window_clears_it_too()
     {
         using LoginWorld world = new(_server, NewGuest());
+        await _server.Control.ScriptDelayAsync(ActionType.RichText, TimeSpan.FromMilliseconds(300));
         WinLogin login = world.Await<WinLogin>();
-        LoginWorld.Click(login, "BtnSelect");
+        world.Click(login, "BtnSelect");
         Assert.True(login.AgreementTicked);
-        LoginWorld.Click(login, "BtnXieYi");
+        world.Click(login, "BtnXieYi");
         WinXieYi agreement = world.Await<WinXieYi>();
-        LoginWorld.Click(agreement, "BtnCancel");
+        world.Click(agreement, "BtnCancel");
         world.StepUntil(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
         Assert.False(login.AgreementTicked);
 
-        LoginWorld.Click(login, "BtnSelect");
+        // Refused before its text came, the agreement takes its wait mask with it: the login window takes taps again.
+        Assert.False(SceneMgr.instance.IsWaitingShown);
+        world.Click(login, "BtnSelect");
         world.Main.ReloadGame(false, EnumRetail.None, 0);
         world.StepUntil(() => WinMgr.instance.GetWindow<WinLogin>() is { } again && again != login && again.isShowing, "the login window again");
         Assert.False(world.Window<WinLogin>()!.AgreementTicked);
@@ -142,7 +145,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         Assert.Equal(EnumLangType.English, LangMgr.instance.currentLangType);
         foreach ((string button, EnumLangType lang, string suffix) in new[] { ("BtnLangZh", EnumLangType.Chinese, "_1"), ("BtnLangEn", EnumLangType.English, "_2") })
         {
-            LoginWorld.Click(login, button);
+            world.Click(login, button);
             world.StepUntil(() => ((UiButton)LoginWorld.Child(login, "BtnGuest")).Icon.EndsWith(suffix, StringComparison.Ordinal), "the relabelled guest button");
             Assert.Equal(lang, LangMgr.instance.currentLangType);
             Assert.Equal((int)lang, LangMgr.instance.Preferences.GetInt(LangMgr.LangTypeKey, 0));
@@ -155,12 +158,12 @@ public sealed class LoginRoadTests : IAsyncLifetime
     {
         using LoginWorld world = new(_server, NewGuest());
         WinLogin login = world.Await<WinLogin>();
-        LoginWorld.Click(login, "BtnSelect");
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnSelect");
+        world.Click(login, "BtnGuest");
         WinRole role = world.Await<WinRole>();
         foreach ((string button, int sex) in new[] { ("BtnGirl", 2), ("BtnBoy", 1), ("BtnGirl", 2) })
         {
-            LoginWorld.Click(role, button);
+            world.Click(role, button);
             Assert.Equal(sex, role.Sex);
             Assert.Equal(sex, role.ModelSex);
             Assert.Equal(RoleOutfit.For(sex).Select(p => (p.Type, p.Value)), role.ModelParts.Select(p => (p.Type, p.Value)));
@@ -180,7 +183,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         // A name that is too wide is refused locally: the window stays and nothing is sent.
         UiTextInput input = (UiTextInput)LoginWorld.Child(role, "InputName");
         input.Text = "小明同学好呀";
-        LoginWorld.Click(role, "BtnStart");
+        world.Click(role, "BtnStart");
         Assert.False(SceneMgr.instance.IsWaitingShown);
         world.Host.Step(5);
         Assert.True(WinMgr.instance.IsShowing<WinRole>());
@@ -193,12 +196,12 @@ public sealed class LoginRoadTests : IAsyncLifetime
     {
         using LoginWorld world = new(_server, NewGuest());
         WinLogin login = world.Await<WinLogin>();
-        LoginWorld.Click(login, "BtnSelect");
-        LoginWorld.Click(login, "BtnGuest");
+        world.Click(login, "BtnSelect");
+        world.Click(login, "BtnGuest");
         WinRole role = world.Await<WinRole>();
         foreach (string button in clicks)
         {
-            LoginWorld.Click(role, button);
+            world.Click(role, button);
         }
 
         world.StepUntil(() => role.IsModelShown, "the dressed character");
@@ -219,12 +222,12 @@ public sealed class LoginRoadTests : IAsyncLifetime
         await _server.Control.ScriptErrorAsync(ActionType.RichText, 109);
         using LoginWorld world = new(_server, NewGuest());
         WinLogin login = world.Await<WinLogin>();
-        LoginWorld.Click(login, "BtnXieYi");
+        world.Click(login, "BtnXieYi");
         WinXieYi agreement = world.Await<WinXieYi>();
         world.StepUntil(() => world.LastTip() == LangMgr.instance.current.Get(109), "the error tip");
         Assert.Equal(string.Empty, agreement.AgreementText);
         Assert.False(SceneMgr.instance.IsWaitingShown);
-        LoginWorld.Click(agreement, "BtnEnter");
+        world.Click(agreement, "BtnEnter");
         world.StepUntil(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
         Assert.True(login.AgreementTicked);
     }

@@ -30,7 +30,7 @@ public sealed class PlatformLoginTests : IAsyncLifetime
     private LoginWorld World(SdkFixture fx)
     {
         fx.Social.IsInitialized = true;
-        return new LoginWorld(_server, "guest-" + Guid.NewGuid().ToString("N"), sdk: () => fx.Services);
+        return new LoginWorld(_server, "guest-" + Guid.NewGuid().ToString("N"), sdk: () => fx.Services, platform: fx.Services.Platform);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class PlatformLoginTests : IAsyncLifetime
         using LoginWorld world = World(fx);
         WinLogin login = world.Await<WinLogin>();
         login.RefreshSelect(true);
-        LoginWorld.Click(login, "BtnFacebook");
+        world.Click(login, "BtnFacebook");
         Assert.True(SceneMgr.instance.IsWaitingShown);
         fx.Social.ReportLogin(new SocialLoginResult { Cancelled = true });
         string shown = world.ConfirmOk();
@@ -58,7 +58,7 @@ public sealed class PlatformLoginTests : IAsyncLifetime
         using LoginWorld world = World(fx);
         WinLogin login = world.Await<WinLogin>();
         login.RefreshSelect(true);
-        LoginWorld.Click(login, "BtnFacebook");
+        world.Click(login, "BtnFacebook");
         fx.Social.ReportLogin(new SocialLoginResult { AccessToken = AccessToken });
         world.ConfirmOk();
         world.StepUntil(() => WinMgr.instance.GetWindow<WinLogin>() is { isShowing: true } again && again != login, "the login window again");

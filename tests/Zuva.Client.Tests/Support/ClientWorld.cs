@@ -1,3 +1,5 @@
+using System.Numerics;
+
 using Microsoft.Extensions.Time.Testing;
 
 using Pack;
@@ -5,6 +7,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Text;
 using Zuva.Engine.Hosting;
+using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 
 namespace Zuva.Client.Tests.Support;
@@ -75,6 +78,44 @@ public abstract class ClientWorld : IDisposable
     public void StepUntil(Func<bool> condition, string what, int maxFrames = 3000) =>
         Assert.True(StepUntil(condition, maxFrames), "never reached: " + what);
 
+    /// <summary>
+    /// A player's tap through the host's input: the press in one frame, the release in the next, at the object's
+    /// centre (or a point of it, in its own coordinates). Returns what lay on top there, which got the tap.
+    /// </summary>
+    public UiObject? Tap(UiObject target, Vector2? local = null)
+    {
+        Vector2 point = target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2));
+        UiObject? hit = Stage.HitTest(point);
+        Vector2 pointer = Stage.StageToWindow(point);
+        bool pressed = false;
+        Host.NextInput = input =>
+        {
+            input.Pointer = pointer;
+            input.PointerDown = !pressed;
+            input.PointerPressed = !pressed;
+            input.PointerReleased = pressed;
+            pressed = true;
+        };
+        try
+        {
+            Step(2);
+        }
+        finally
+        {
+            Host.NextInput = null;
+        }
+
+        return hit;
+    }
+
+    /// <summary>Taps the object and fails when something on top of it would take the tap.</summary>
+    public void Click(UiObject target, Vector2? local = null)
+    {
+        UiObject? hit = Stage.HitTest(target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2)));
+        Assert.True(UiAutomation.Reaches(hit, target), $"the tap on '{PathOf(target)}' would hit '{PathOf(hit)}'");
+        Tap(target, local);
+    }
+
     public T? Window<T>()
         where T : WinBase => WinMgr.instance.GetWindow<T>();
 
@@ -98,4 +139,15 @@ public abstract class ClientWorld : IDisposable
     }
 
     private bool WorkArrived() => Host.Dispatcher.PendingCount > 0 || EventMgr.instance.PendingCount > 0;
+
+    private static string PathOf(UiObject? o)
+    {
+        string path = "";
+        for (; o != null; o = o.Parent)
+        {
+            path = o.Name + "(" + o.GetType().Name + ")/" + path;
+        }
+
+        return path;
+    }
 }

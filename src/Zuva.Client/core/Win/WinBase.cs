@@ -1,16 +1,16 @@
 using Zuva.Gui.Core;
+using Zuva.Gui.Windows;
 
 namespace Zuva.Client.Core;
 
 /// <summary>
-/// The base of every window: a full-root UI component whose content is one component of a UI
-/// package. Windows are made and destroyed only by <see cref="WinMgr"/>; a window hidden once is
-/// never reused. Subclasses name their package, content and layer and override the hooks.
+/// The base of every window: a toolkit window the size of the root whose content is one component of a UI
+/// package, so the toolkit's hit-testing and automation see into it like any window. Windows are made and
+/// destroyed only by <see cref="WinMgr"/>; a window hidden once is never reused. Subclasses name their
+/// package, content and layer and override the hooks.
 /// </summary>
-public abstract class WinBase : UiComponent
+public abstract class WinBase : UiWindow
 {
-    private bool _initialised;
-
     /// <summary>While false, <see cref="WinMgr"/> holds back the show's completion callback.</summary>
     public bool CustomFinish { get; set; } = true;
 
@@ -24,7 +24,7 @@ public abstract class WinBase : UiComponent
     public object? data { get; set; }
 
     /// <summary>The content component built from <see cref="pkgName"/> and <see cref="resName"/>.</summary>
-    public UiComponent? contentPane { get; internal set; }
+    public UiComponent? contentPane => ContentPane;
 
     public UiComponent? ComSafeArea { get; private set; }
 
@@ -74,14 +74,7 @@ public abstract class WinBase : UiComponent
     {
         if (Parent is null)
         {
-            root.AddChild(this);
-            if (!_initialised)
-            {
-                _initialised = true;
-                OnInit();
-            }
-
-            DoShowAnimation();
+            ShowIn(root);
         }
     }
 
@@ -89,7 +82,7 @@ public abstract class WinBase : UiComponent
     /// Finds the children every window may have. A "ComSafeArea" narrows about its centre by the
     /// screen's safe-area inset when the safe area is narrower than the screen.
     /// </summary>
-    protected virtual void OnInit()
+    protected override void OnInit()
     {
         UiComponent? content = contentPane;
         if (content is null)
@@ -116,7 +109,7 @@ public abstract class WinBase : UiComponent
     }
 
     /// <summary>Runs each time the window is put on screen; the base ends by calling <see cref="OnShown"/>.</summary>
-    protected virtual void DoShowAnimation()
+    protected override void DoShowAnimation()
     {
         if (showAnimation)
         {
@@ -130,11 +123,11 @@ public abstract class WinBase : UiComponent
         }
     }
 
-    protected virtual void OnShown()
+    protected override void OnShown()
     {
     }
 
-    protected virtual void OnHide()
+    protected override void OnHide()
     {
     }
 }

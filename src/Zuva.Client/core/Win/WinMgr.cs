@@ -168,8 +168,7 @@ public sealed partial class WinMgr : Component
             }
 
             window.Name = command.className.Name;
-            window.contentPane = content;
-            window.AddChild(content);
+            window.ContentPane = content;
             window.SetSize(_root.Width, _root.Height);
             content.SetSize(_root.Width, _root.Height);
             window.SortingOrder = (int)window.winLayer;

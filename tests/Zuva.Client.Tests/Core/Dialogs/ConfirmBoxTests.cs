@@ -55,15 +55,15 @@ public sealed class ConfirmBoxTests : IDisposable
     public void The_background_closes_only_while_the_close_button_shows()
     {
         WinConfirmBox box = Show();
-        box.BlackBg!.FireClick();
+        box.BlackBg!.Tap(new System.Numerics.Vector2(20, 20));
         _world.Step(2);
         Assert.Same(box, _world.Window<WinConfirmBox>());
         Assert.Empty(_ran);
 
-        _world.Window<WinConfirmBox>()!.BtnEnter1!.FireClick();
+        _world.Window<WinConfirmBox>()!.BtnEnter1!.Tap();
         _world.Step();
         box = Show(close: true);
-        box.BlackBg!.FireClick();
+        box.BlackBg!.Tap(new System.Numerics.Vector2(20, 20));
         _world.Step();
         Assert.Null(_world.Window<WinConfirmBox>());
         Assert.Equal(new[] { "enter:True", "close:True" }, _ran);
@@ -73,9 +73,9 @@ public sealed class ConfirmBoxTests : IDisposable
     public void A_double_click_runs_the_action_once()
     {
         WinConfirmBox box = Show(cancel: true);
-        box.BtnEnter2!.FireClick();
-        box.BtnEnter2!.FireClick();
-        box.BtnCancel!.FireClick();
+        box.BtnEnter2!.Tap();
+        box.BtnEnter2!.Tap();
+        box.BtnCancel!.Tap();
         Assert.Equal(new[] { "enter:True" }, _ran);
         Assert.Equal(1, WinMgr.instance.PendingCount);
     }
@@ -91,7 +91,7 @@ public sealed class ConfirmBoxTests : IDisposable
         Assert.Same(first, _world.Window<WinConfirmBox>());
         Assert.Equal("first", first.MessageText);
 
-        first.BtnEnter1!.FireClick();
+        first.BtnEnter1!.Tap();
         _world.Step(2);
         WinConfirmBox next = _world.Window<WinConfirmBox>()!;
         Assert.NotSame(first, next);
@@ -106,7 +106,7 @@ public sealed class ConfirmBoxTests : IDisposable
         WinConfirmBoxTop top = _world.Window<WinConfirmBoxTop>()!;
         Assert.Equal("ui://Base/text_confirm_2", top.BtnEnter2!.Icon);
         Assert.Equal("ui://Base/text_cancel_2", top.BtnCancel!.Icon);
-        top.BtnCancel.FireClick();
+        top.BtnCancel.Tap();
         _world.Step();
         Assert.Null(_world.Window<WinConfirmBoxTop>());
         Assert.Equal(new[] { "cancel:True" }, _ran);
@@ -126,7 +126,7 @@ public sealed class ConfirmBoxTests : IDisposable
         Assert.False(box.CloseButton!.Visible);
 
         int entered = TestLoginScene.EnterCount;
-        box.BtnEnter1.FireClick();
+        box.BtnEnter1.Tap();
         Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
         Assert.Null(_world.Window<WinNetworkBox>()); // the scene change hid it
         Assert.Equal("tok", _world.Main.userLoginToken);
@@ -152,7 +152,7 @@ public sealed class ConfirmBoxTests : IDisposable
         Assert.Equal("short\n" + LangMgr.instance.current.GoToRecharge, box.MessageText);
         Assert.True(box.BtnCancel!.Visible);
         Assert.False(box.CloseButton!.Visible);
-        box.BtnEnter2!.FireClick();
+        box.BtnEnter2!.Tap();
         _world.Step(3);
         Assert.Equal(tab, _world.Window<WinProbe>()!.data);
     }

@@ -99,6 +99,8 @@ public sealed class ContentAndRewardTests : IDisposable
     [Fact]
     public void ShowReward_lists_one_gold_row_and_an_empty_list_shows_nothing()
     {
+        // The reward window sits under the loading display, which a player's tap cannot pass.
+        _world.PastLoading();
         WinRewardResult.ShowRewards(new List<RewardInfo>());
         WinRewardResult.ShowRewards(null);
         _world.Step(2);
@@ -115,7 +117,7 @@ public sealed class ContentAndRewardTests : IDisposable
         Assert.Equal(("ui://Base/icon_2", "0", LangMgr.instance.current.GetPropTitle(-1)), (rows[0].IconUrl, rows[0].NumText, rows[0].NameText));
         Assert.Equal(("ui://Base/icon_100", "-3"), (rows[1].IconUrl, rows[1].NumText));
 
-        win.EnterButton.FireClick();
+        win.EnterButton.Tap();
         _world.Step();
         Assert.Null(_world.Window<WinRewardResult>());
         WinRewardResult.ShowReward(2, 500);

@@ -95,7 +95,7 @@ public sealed class SceneMgrTests : IDisposable
         Assert.True(SceneMgr.instance.IsLoadingShown);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("ui/race.ab", StringComparison.Ordinal));
 
-        box.BtnEnter1!.FireClick(); // retry: still missing, so asked again
+        box.BtnEnter1!.Tap(); // retry: still missing, so asked again
         Assert.True(_world.StepUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() && !ReferenceEquals(_world.Window<WinConfirmBox>(), box)));
     }
 

@@ -46,7 +46,7 @@ public sealed class StartupTests : IDisposable
         Assert.False(box.BtnCancel!.Visible);
         Assert.Equal(fbBefore, _world.Main.FBUrl ?? "");
 
-        box.BtnEnter1.FireClick();
+        box.BtnEnter1.Tap();
         Assert.Equal(2, _world.Services.VersionChecks);
         _world.Step();
         Assert.Null(_world.Window<WinConfirmBox>());
@@ -87,7 +87,7 @@ public sealed class StartupTests : IDisposable
         Assert.False(box.BtnCancel!.Visible);
         Assert.Equal("https://fb", _world.Main.FBUrl); // taken before any login
 
-        box.BtnEnter1!.FireClick();
+        box.BtnEnter1!.Tap();
         Assert.Equal(opened ? new[] { url } : Array.Empty<string>(), _world.OpenedUrls);
         Assert.Equal(2, _world.Services.VersionChecks);
     }
@@ -102,7 +102,7 @@ public sealed class StartupTests : IDisposable
         WinConfirmBox box = _world.Window<WinConfirmBox>()!;
         Assert.True(box.BtnEnter2!.Visible);
         Assert.True(box.BtnCancel!.Visible);
-        box.BtnCancel.FireClick();
+        box.BtnCancel.Tap();
         Assert.True(_world.StepUntil(() => TestLoginScene.EnterCount > entered));
         Assert.Empty(_world.OpenedUrls);
         Assert.Equal(1, _world.Services.VersionChecks);
@@ -142,7 +142,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(string.Empty, _world.Main.gameServerIP);
         Assert.Contains(log.Lines, l => l.Line.StartsWith("VersionCheck Server refused", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => server.Length > 0 && l.Line.Contains(server, StringComparison.Ordinal));
-        box.BtnEnter1!.FireClick();
+        box.BtnEnter1!.Tap();
         Assert.Equal(2, _world.Services.VersionChecks);
     }
 
@@ -185,7 +185,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(LangMgr.instance.current.QuitWarming, box.MessageText);
         Assert.True(box.BtnCancel!.Visible);
         Assert.False(box.CloseButton!.Visible);
-        box.BtnEnter2!.FireClick();
+        box.BtnEnter2!.Tap();
         Assert.True(_world.Host.IsQuitRequested);
     }
 

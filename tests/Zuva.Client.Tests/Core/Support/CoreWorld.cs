@@ -51,6 +51,14 @@ public sealed class CoreWorld : ClientWorld
         Assert.True(StepUntil(() => Main.versionCheckSent), "start-up did not reach the version check");
     }
 
+    /// <summary>Runs start-up through a passed version check into the login scene, until the loading display is gone.</summary>
+    public void PastLoading()
+    {
+        StartUp();
+        ReplyVersionCheck(0, new VersionCheckResp { Server = "10.1.2.3:80" });
+        StepUntil(() => Scene is TestLoginScene && !SceneMgr.instance.IsLoadingShown, "the login scene without the loading display");
+    }
+
     /// <summary>Posts a version-check reply as the network manager would.</summary>
     public void ReplyVersionCheck(int errorCode, VersionCheckResp? body = null)
     {

@@ -6,6 +6,7 @@ using Zuva.Client.Platform;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Engine.Hosting;
+using Zuva.Engine.Platform;
 using Zuva.Gui.Core;
 using Zuva.TestSupport;
 
@@ -18,7 +19,7 @@ namespace Zuva.Client.Tests.Login.Support;
 /// </summary>
 public sealed class LoginWorld : ClientWorld
 {
-    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null)
+    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null, PlatformKind? platform = null)
         : base("zuva-login-tests")
     {
         string streaming = CorePaths.BundlesOnlyStreamingAssets(Folder);
@@ -26,7 +27,7 @@ public sealed class LoginWorld : ClientWorld
         PrefsPath = prefsPath ?? Path.Combine(Folder, "prefs.json");
 
         // Its network talks to a real server over real sockets, so its ages and time-outs run on the real clock.
-        Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3" });
+        Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3", Platform = platform });
         Stage = new UiStage();
         IMainServices services = ClientWiring.Services(Host, guestId, sdk);
         Main = Host.Root.AddComponent(new Main(new MainOptions
@@ -54,18 +55,19 @@ public sealed class LoginWorld : ClientWorld
     public static UiObject Child(WinBase window, string name) =>
         window.contentPane!.GetChild(name) ?? throw new InvalidOperationException("no child " + name);
 
-    public static void Click(WinBase window, string name) => Child(window, name).FireClick();
+    /// <summary>Taps a child of a window as a player would, and fails when something on top of it took the tap.</summary>
+    public void Click(WinBase window, string name) => Click(Child(window, name));
 
     /// <summary>The text of the newest tip on screen, or none.</summary>
     public string? LastTip() =>
         Stage.Children.LastOrDefault(c => c.Name == "ItemTip") is UiComponent tip ? tip.GetChild("LabelText")?.Text : null;
 
-    /// <summary>Presses OK on the confirm box on screen and returns its message.</summary>
+    /// <summary>Presses OK on the confirm box on screen (the one button, or the left one of two) and returns its message.</summary>
     public string ConfirmOk()
     {
         WinConfirmBox box = Await<WinConfirmBox>();
         string text = box.MessageText;
-        box.BtnEnter1!.FireClick();
+        Click(box.BtnEnter1 is { Visible: true } ? box.BtnEnter1 : box.BtnEnter2!);
         return text;
     }
 }
