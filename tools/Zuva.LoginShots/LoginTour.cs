@@ -208,9 +208,11 @@ public sealed class LoginTour : Component
     private void Tap(UiObject target)
     {
         UiStage stage = UiStage.instance!;
-        if (!UiAutomation.Reaches(stage.HitTest(UiAutomation.Centre(target)), target))
+        stage.PrepareFrame();
+        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
+        if (!UiAutomation.Reaches(hit, target))
         {
-            Fail("something lies on top of " + target.Name);
+            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
             return;
         }
 

@@ -69,9 +69,13 @@ public sealed class UiAutomation
         _stage.PointerUp(centre);
     }
 
-    /// <summary>Taps a stage point through hit-testing; returns the object hit (what lies on top there).</summary>
+    /// <summary>
+    /// Taps a stage point through hit-testing, on the layout a player would see drawn; returns the object hit (what
+    /// lies on top there).
+    /// </summary>
     public UiObject? TapAt(Vector2 stagePoint)
     {
+        _stage.PrepareFrame();
         UiObject? hit = _stage.HitTest(stagePoint);
         _stage.PointerDown(stagePoint);
         _stage.PointerUp(stagePoint);

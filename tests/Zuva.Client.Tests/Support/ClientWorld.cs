@@ -84,6 +84,7 @@ public abstract class ClientWorld : IDisposable
     /// </summary>
     public UiObject? Tap(UiObject target, Vector2? local = null)
     {
+        Stage.PrepareFrame();
         Vector2 point = target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2));
         UiObject? hit = Stage.HitTest(point);
         Vector2 pointer = Stage.StageToWindow(point);
@@ -111,6 +112,7 @@ public abstract class ClientWorld : IDisposable
     /// <summary>Taps the object and fails when something on top of it would take the tap.</summary>
     public void Click(UiObject target, Vector2? local = null)
     {
+        Stage.PrepareFrame();
         UiObject? hit = Stage.HitTest(target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2)));
         Assert.True(UiAutomation.Reaches(hit, target), $"the tap on '{PathOf(target)}' would hit '{PathOf(hit)}'");
         Tap(target, local);

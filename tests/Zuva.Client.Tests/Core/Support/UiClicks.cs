@@ -12,6 +12,7 @@ public static class UiClicks
     public static void Tap(this UiObject target)
     {
         UiStage stage = UiStage.instance!;
+        stage.PrepareFrame();
         UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
         Assert.True(UiAutomation.Reaches(hit, target), $"the tap on '{PathOf(target)}' would hit '{PathOf(hit)}'");
         new UiAutomation(stage).Tap(target);
@@ -21,6 +22,7 @@ public static class UiClicks
     public static void Tap(this UiObject target, Vector2 local)
     {
         UiStage stage = UiStage.instance!;
+        stage.PrepareFrame();
         UiObject? hit = stage.HitTest(target.LocalToStage(local));
         Assert.True(UiAutomation.Reaches(hit, target), $"the tap on '{PathOf(target)}' would hit '{PathOf(hit)}'");
         new UiAutomation(stage).Tap(target, local);
