@@ -622,7 +622,7 @@ public sealed class LangEnglish : LangBase
 
     public override string RenameSuccess => "Successfully modified";
 
-    public override string RenamePriceChanged => "The rename price has changed to {0} {1}, please rename again";
+    public override string RenamePriceChanged => "Price changed to {0} {1}, rename again";
 
     public override string UserLvUpHint => "Congratulations on your level upgrading to：[color=#ff4040]{0}[/color]";
 
