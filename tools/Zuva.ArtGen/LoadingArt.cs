@@ -1,32 +1,56 @@
-using Raylib_cs;
+using SkiaSharp;
+
+using Zuva.Art;
+using Zuva.Art.Cards;
 
 namespace Zuva.ArtGen;
 
 /// <summary>The images of the Loading package: the full-screen loading display and its progress bar.</summary>
 public static class LoadingArt
 {
-    public static void Draw(Painter p, string folder)
+    public static void Draw(FontBook fonts, ImageFolder folder)
     {
-        Image bg = Painter.Blank(1136, 640);
-        Painter.RoundRect(ref bg, new Rectangle(0, 0, 1136, 640), 0, new Color(24, 86, 64, 255), new Color(8, 36, 28, 255));
-
-        // A fan of card backs behind the title.
-        for (int i = 0; i < 5; i++)
+        folder.Draw("loading_bg", 1136, 640, image =>
         {
-            int x = 388 + (i * 72), y = 150 - (Math.Abs(i - 2) * 12);
-            Painter.Panel(ref bg, new Rectangle(x, y, 96, 136), 10, new Color(250, 250, 250, 255), new Color(226, 226, 226, 255), new Color(40, 40, 40, 255), 2);
-            Painter.RoundRect(ref bg, new Rectangle(x + 8, y + 8, 80, 120), 6, new Color(170, 40, 50, 255), new Color(110, 20, 30, 255));
-        }
+            SKCanvas c = image.Canvas;
+            using SKPath all = new();
+            all.AddRect(image.Bounds);
+            Shapes.FillRadial(c, all, new SKPoint(568, 250), 720, Palette.FeltLight, Palette.FeltDeep, 11);
 
-        p.Text(ref bg, "Zuva", new Rectangle(0, 300, 1136, 110), 96, new Color(255, 214, 102, 255), new Color(40, 24, 8, 255), 4);
-        p.Save(bg, folder, "loading_bg");
+            // A fan of cards behind the title: backs on the outside, a meld of faces in the middle.
+            CardFace[] meld = [new(CardSuit.Hearts, 10), new(CardSuit.Hearts, 11), new(CardSuit.Hearts, 12), new(CardSuit.Hearts, 13), new(CardSuit.Hearts, 1)];
+            for (int i = 0; i < 7; i++)
+            {
+                c.Save();
+                c.RotateDegrees((i - 3) * 9, 568, 470);
+                SKRect card = new(568 - 50, 116, 568 + 50, 256);
+                CardArt.DrawShadow(c, card);
+                if (i == 0 || i == 6)
+                {
+                    CardArt.DrawBack(c, card);
+                }
+                else
+                {
+                    CardArt.DrawFace(c, fonts, card, meld[i - 1]);
+                }
 
-        Image track = Painter.Blank(640, 26);
-        Painter.Panel(ref track, new Rectangle(0, 0, 640, 26), 12, new Color(20, 20, 20, 220), new Color(50, 50, 50, 220), new Color(255, 214, 102, 255), 2);
-        p.Save(track, folder, "progress_track");
+                c.Restore();
+            }
 
-        Image fill = Painter.Blank(636, 22);
-        Painter.RoundRect(ref fill, new Rectangle(0, 0, 636, 22), 10, new Color(255, 226, 120, 255), new Color(230, 150, 30, 255));
-        p.Save(fill, folder, "progress_fill");
+            TextArt.Draw(c, fonts, "Zuva", new SKRect(0, 290, 1136, 400), new CaptionStyle(Palette.Gold, Palette.Ink, 5, 104));
+        });
+
+        folder.Draw("progress_track", 640, 26, image =>
+        {
+            using SKPath track = Shapes.RoundRect(new SKRect(1, 1, 639, 25), 12);
+            Shapes.FillVertical(image.Canvas, track, new SKColor(20, 20, 20, 220), new SKColor(50, 50, 50, 220));
+            Shapes.Stroke(image.Canvas, track, Palette.Gold, 2);
+        });
+        folder.Draw("progress_fill", 636, 22, image =>
+        {
+            using SKPath fill = Shapes.RoundRect(new SKRect(0, 0, 636, 22), 10);
+            Shapes.FillVertical(image.Canvas, fill, new SKColor(255, 226, 120), new SKColor(230, 150, 30));
+            Shapes.Gloss(image.Canvas, new SKRect(0, 0, 636, 22), 10);
+        });
     }
 }

@@ -1,8 +1,11 @@
+using Zuva.Art;
+
 namespace Zuva.ArtGen;
 
 /// <summary>
-/// Draws the flat images of the Loading and Base UI packages into assets/ui. Run by hand from the
-/// repository root (dotnet run --project tools/Zuva.ArtGen); the output is committed.
+/// Draws the flat images of the Loading, Base and Gallery UI packages into assets/ui with the art
+/// toolkit. Run by hand from the repository root (dotnet run --project tools/Zuva.ArtGen); the
+/// output is committed, and a rerun writes the same bytes.
 /// </summary>
 public static class Program
 {
@@ -16,10 +19,14 @@ public static class Program
             return 1;
         }
 
-        using Painter painter = new();
-        BaseArt.Draw(painter, Path.Combine(ui, "Base"));
-        LoadingArt.Draw(painter, Path.Combine(ui, "Loading"));
-        Console.WriteLine($"artgen: {painter.Written} images written");
+        using FontBook fonts = FontBook.Open();
+        ImageFolder baseFolder = new(Path.Combine(ui, "Base"));
+        ImageFolder loading = new(Path.Combine(ui, "Loading"));
+        ImageFolder gallery = new(Path.Combine(ui, "Gallery"));
+        BaseArt.Draw(fonts, baseFolder);
+        LoadingArt.Draw(fonts, loading);
+        GalleryArt.Draw(gallery);
+        Console.WriteLine($"artgen: {baseFolder.Written + loading.Written + gallery.Written} images written");
         return 0;
     }
 }

@@ -1,6 +1,6 @@
-using Raylib_cs;
+using SkiaSharp;
 
-using Zuva.ArtGen;
+using Zuva.Art;
 
 namespace Zuva.LoginArt;
 
@@ -10,6 +10,8 @@ namespace Zuva.LoginArt;
 /// </summary>
 public static class AccountImages
 {
+    private static readonly SKColor TabText = new(230, 220, 200);
+
     private static readonly (string Name, string Zh, string En, int W, int H, int ZhSize, int EnSize)[] Captions =
     [
         ("title_feedback", "反 馈", "Feedback", 300, 60, 36, 30),
@@ -26,58 +28,69 @@ public static class AccountImages
         ("text_bindfb", "绑定Facebook", "Bind Facebook", 220, 56, 26, 22),
     ];
 
-    public static void Draw(Painter p, string folder)
+    public static void Draw(FontBook fonts, ImageFolder folder)
     {
         foreach (var (name, zh, en, w, h, zhSize, enSize) in Captions)
         {
-            Color fill = name.EndsWith('1') ? new Color(230, 220, 200, 255) : name.StartsWith("title_", StringComparison.Ordinal) ? Shapes.Gold : Shapes.White;
-            Shapes.Caption(p, folder, name + "_1", zh, w, h, zhSize, fill);
-            Shapes.Caption(p, folder, name + "_2", en, w, h, enSize, fill);
+            // The first tab caption of a pair is the dimmed (unselected) one; titles are gold.
+            SKColor fill = name.EndsWith('1') ? TabText : name.StartsWith("title_", StringComparison.Ordinal) ? Palette.Gold : Palette.White;
+            CaptionImages.Pair(folder, fonts, name, zh, en, w, h, lang => CaptionStyle.Button(lang).WithFill(fill).WithSize(lang == CaptionLanguage.Chinese ? zhSize : enSize));
         }
 
-        Feedback(p, folder, "btn_feedback_1", "反馈");
-        Feedback(p, folder, "btn_feedback_2", "Help");
+        Feedback(folder, fonts, "btn_feedback_1", "反馈");
+        Feedback(folder, fonts, "btn_feedback_2", "Help");
 
-        Image tabOff = Painter.Blank(180, 56);
-        Painter.Panel(ref tabOff, new Rectangle(0, 0, 180, 56), 20, new Color(70, 110, 140, 255), new Color(40, 70, 96, 255), Shapes.Outline, 2);
-        p.Save(tabOff, folder, "tab_off");
-        Image tabOn = Painter.Blank(180, 56);
-        Painter.Panel(ref tabOn, new Rectangle(0, 0, 180, 56), 20, new Color(255, 196, 70, 255), new Color(214, 128, 24, 255), Shapes.Outline, 2);
-        p.Save(tabOn, folder, "tab_on");
+        folder.Draw("tab_off", 180, 56, image => Shapes.Button(image.Canvas, image.Bounds, new SKColor(70, 110, 140), new SKColor(40, 70, 96), 20));
+        folder.Draw("tab_on", 180, 56, image => Shapes.Button(image.Canvas, image.Bounds, Palette.TitleTop, Palette.TitleBottom, 20));
 
-        Image field = Painter.Blank(64, 48);
-        Painter.Panel(ref field, new Rectangle(0, 0, 64, 48), 12, new Color(255, 253, 246, 255), new Color(246, 238, 222, 255), new Color(190, 150, 90, 255), 2);
-        p.Save(field, folder, "field_bg");
+        folder.Draw("field_bg", 64, 48, image =>
+        {
+            using SKPath field = Shapes.RoundRect(new SKRect(1, 1, 63, 47), 12);
+            Shapes.FillVertical(image.Canvas, field, new SKColor(246, 238, 222), new SKColor(255, 253, 246));
+            Shapes.Stroke(image.Canvas, field, new SKColor(190, 150, 90), 2);
+        });
 
-        Image rowOff = Painter.Blank(220, 48);
-        Painter.Panel(ref rowOff, new Rectangle(0, 0, 220, 48), 12, new Color(255, 250, 236, 255), new Color(240, 226, 196, 255), new Color(200, 160, 90, 255), 2);
-        Painter.Panel(ref rowOff, new Rectangle(12, 12, 24, 24), 6, Shapes.White, new Color(230, 230, 230, 255), Shapes.Outline, 2);
-        p.Save(rowOff, folder, "bug_row_off");
-        Image rowOn = Painter.Blank(220, 48);
-        Painter.Panel(ref rowOn, new Rectangle(0, 0, 220, 48), 12, new Color(255, 236, 170, 255), new Color(250, 206, 110, 255), new Color(214, 128, 24, 255), 2);
-        Painter.Panel(ref rowOn, new Rectangle(12, 12, 24, 24), 6, Shapes.White, new Color(230, 230, 230, 255), Shapes.Outline, 2);
-        Shapes.Stroke(ref rowOn, 17, 24, 22, 30, 2, new Color(40, 160, 60, 255));
-        Shapes.Stroke(ref rowOn, 22, 30, 31, 17, 2, new Color(40, 160, 60, 255));
-        p.Save(rowOn, folder, "bug_row_on");
+        folder.Draw("bug_row_off", 220, 48, image => Row(image.Canvas, false));
+        folder.Draw("bug_row_on", 220, 48, image => Row(image.Canvas, true));
 
-        Image switchOff = Painter.Blank(110, 50);
-        Painter.Panel(ref switchOff, new Rectangle(0, 0, 110, 50), 24, new Color(150, 150, 150, 255), new Color(110, 110, 110, 255), Shapes.Outline, 2);
-        Raylib.ImageDrawCircle(ref switchOff, 26, 25, 19, Shapes.White);
-        p.Save(switchOff, folder, "switch_off");
-        Image switchOn = Painter.Blank(110, 50);
-        Painter.Panel(ref switchOn, new Rectangle(0, 0, 110, 50), 24, new Color(118, 214, 92, 255), new Color(40, 140, 50, 255), Shapes.Outline, 2);
-        Raylib.ImageDrawCircle(ref switchOn, 84, 25, 19, Shapes.White);
-        p.Save(switchOn, folder, "switch_on");
+        folder.Draw("switch_off", 110, 50, image => Switch(image.Canvas, false));
+        folder.Draw("switch_on", 110, 50, image => Switch(image.Canvas, true));
     }
 
-    private static void Feedback(Painter p, string folder, string name, string text)
+    private static void Row(SKCanvas c, bool on)
     {
-        Image image = Painter.Blank(84, 84);
-        Color color = new(70, 160, 230, 255);
-        Raylib.ImageDrawCircle(ref image, 42, 44, 40, Shapes.Outline);
-        Raylib.ImageDrawCircle(ref image, 42, 42, 37, color);
-        Raylib.ImageDrawCircle(ref image, 42, 30, 22, Painter.Lerp(color, Shapes.White, 0.25f));
-        p.Text(ref image, text, new Rectangle(0, 0, 84, 84), text.Any(c => c > '\u00FF') ? 26 : 22, Shapes.White, Shapes.Outline, 2);
-        p.Save(image, folder, name);
+        using SKPath row = Shapes.RoundRect(new SKRect(1, 1, 219, 47), 12);
+        Shapes.FillVertical(c, row, on ? new SKColor(255, 236, 170) : new SKColor(255, 250, 236), on ? new SKColor(250, 206, 110) : new SKColor(240, 226, 196));
+        Shapes.Stroke(c, row, on ? Palette.TitleBottom : Palette.PaperEdge, 2);
+        using SKPath box = Shapes.RoundRect(new SKRect(12, 12, 36, 36), 6);
+        Shapes.Fill(c, box, Palette.Ink);
+        using SKPath face = Shapes.RoundRect(new SKRect(14, 14, 34, 34), 4.5f);
+        Shapes.FillVertical(c, face, Palette.White, new SKColor(230, 230, 230));
+        if (on)
+        {
+            Shapes.Polyline(c, 4, Palette.Tick, new SKPoint(17, 24), new SKPoint(22, 30), new SKPoint(31, 17));
+        }
     }
+
+    private static void Switch(SKCanvas c, bool on)
+    {
+        using SKPath track = Shapes.RoundRect(new SKRect(2, 2, 108, 48), 23);
+        Shapes.Fill(c, track, Palette.Ink);
+        using SKPath face = Shapes.RoundRect(new SKRect(4, 4, 106, 46), 21);
+        Shapes.FillVertical(c, face, on ? Palette.GreenBottom : new SKColor(110, 110, 110), on ? Palette.GreenTop : new SKColor(150, 150, 150));
+        float x = on ? 84 : 26;
+        using SKPath knob = new();
+        knob.AddCircle(x, 25, 18);
+        Shapes.Shadow(c, knob, 1.5f, 1.5f, 110);
+        Shapes.FillVertical(c, knob, Palette.White, new SKColor(220, 220, 220));
+        Shapes.Stroke(c, knob, Palette.Ink.WithAlpha(140), 1.2f);
+    }
+
+    private static void Feedback(ImageFolder folder, FontBook fonts, string name, string text) =>
+        folder.Draw(name, 84, 84, image =>
+        {
+            Shapes.RoundButton(image.Canvas, 42, 40, 37, new SKColor(70, 160, 230));
+            float size = text.Any(ch => ch > '\u00FF') ? 26 : 22;
+            TextArt.Draw(image.Canvas, fonts, text, new SKRect(4, 2, 80, 78), new CaptionStyle(Palette.White, Palette.Ink, 2, size));
+        });
 }

@@ -1,11 +1,11 @@
-using Zuva.ArtGen;
+using Zuva.Art;
 
 namespace Zuva.LoginArt;
 
 /// <summary>
 /// Draws the images of the Login and Role UI packages, and of the account windows in the Base
-/// package, into assets/ui with the shared painter. Run by
-/// hand from the repository root (dotnet run --project tools/Zuva.LoginArt); the output is committed.
+/// package, into assets/ui with the art toolkit. Run by hand from the repository root
+/// (dotnet run --project tools/Zuva.LoginArt); the output is committed, and a rerun writes the same bytes.
 /// </summary>
 public static class Program
 {
@@ -19,11 +19,14 @@ public static class Program
             return 1;
         }
 
-        using Painter painter = new();
-        LoginImages.Draw(painter, Path.Combine(ui, "Login"));
-        RoleImages.Draw(painter, Path.Combine(ui, "Role"));
-        AccountImages.Draw(painter, Path.Combine(ui, "Base"));
-        Console.WriteLine($"loginart: {painter.Written} images written");
+        using FontBook fonts = FontBook.Open();
+        ImageFolder login = new(Path.Combine(ui, "Login"));
+        ImageFolder role = new(Path.Combine(ui, "Role"));
+        ImageFolder account = new(Path.Combine(ui, "Base"));
+        LoginImages.Draw(fonts, login);
+        RoleImages.Draw(fonts, role);
+        AccountImages.Draw(fonts, account);
+        Console.WriteLine($"loginart: {login.Written + role.Written + account.Written} images written");
         return 0;
     }
 }
