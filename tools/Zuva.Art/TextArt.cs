@@ -16,35 +16,26 @@ public static class TextArt
             return;
         }
 
-        float room = box.Width - (2 * style.OutlineWidth) - 4;
+        // Room for the ink, its outline and the soft shadow's blur on both sides.
+        float room = box.Width - (2 * (style.OutlineWidth + (style.Shadow ? 5 : 1)));
         float size = style.Size;
-        while (size > 8 && Measure(fonts, text, size) > room)
+        SKPath path = Outline(fonts, text, size);
+        while (size > 8 && path.TightBounds.Width > room)
         {
-            size -= 1;
+            size = MathF.Max(8, MathF.Floor(size * room / path.TightBounds.Width * 10) / 10);
+            path.Dispose();
+            path = Outline(fonts, text, size);
         }
 
-        using SKPath path = Outline(fonts, text, size);
         SKRect ink = path.TightBounds;
-        float x = centred ? box.MidX - ink.MidX : box.Left + style.OutlineWidth + 2 - ink.Left;
+        float x = centred ? box.MidX - ink.MidX : box.Left + style.OutlineWidth + 4 - ink.Left;
 
         // Latin words centre on the capital height, so descenders do not lift them; Chinese centres on its ink.
         bool latin = fonts.Runs(text).All(r => r.Face == fonts.Latin);
         float y = latin ? box.MidY + (size * 0.73f / 2) : box.MidY - ink.MidY;
         path.Offset(x, y);
         DrawPath(canvas, path, style);
-    }
-
-    /// <summary>The width of the text at a size, run by run.</summary>
-    public static float Measure(FontBook fonts, string text, float size)
-    {
-        float width = 0;
-        foreach ((string run, SKTypeface face) in fonts.Runs(text))
-        {
-            using SKFont font = new(face, size) { Subpixel = true };
-            width += font.MeasureText(run);
-        }
-
-        return width;
+        path.Dispose();
     }
 
     /// <summary>The glyph outlines of the text on a baseline at y = 0, starting at x = 0.</summary>

@@ -103,8 +103,8 @@ public static class LoginImages
 
         CardFace[] left = [new(CardSuit.Spades, 1), new(CardSuit.Spades, 13), new(CardSuit.Spades, 12), new(CardSuit.Spades, 11), CardFace.Joker];
         CardFace[] right = [new(CardSuit.Hearts, 7), new(CardSuit.Hearts, 8), new(CardSuit.Hearts, 9), new(CardSuit.Hearts, 10), new(CardSuit.Diamonds, 1)];
-        Fan(c, fonts, left, new SKPoint(196, 700), -6);
-        Fan(c, fonts, right, new SKPoint(940, 700), 6);
+        Fan(c, fonts, left, new SKPoint(226, 700), -6);
+        Fan(c, fonts, right, new SKPoint(910, 700), 6);
     }
 
     private static void Fan(SKCanvas c, FontBook fonts, CardFace[] faces, SKPoint pivot, float lean)
