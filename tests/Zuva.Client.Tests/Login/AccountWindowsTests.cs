@@ -84,7 +84,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
     public async Task A_feedback_reply_after_its_time_out_changes_nothing()
     {
         using LoginWorld world = AtLoginWindow(out WinLogin login);
-        LoginWorld.Click(login, "BtnBug");
+        world.Click(login, "BtnBug");
         WinBug bug = world.Await<WinBug>();
         world.StepUntil(() => bug.Bugs.Count > 0, "the feedback types");
         UiList list = (UiList)LoginWorld.Child(bug, "listItem");
@@ -107,7 +107,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
             // The request times out before the held-back answer comes: the time-out is the outcome.
             await _server.Control.ScriptDelayAsync(ActionType.BugReport, TimeSpan.FromMilliseconds(300));
             Fill();
-            LoginWorld.Click(bug, "btnSend");
+            world.Click(bug, "btnSend");
             EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.BugReport), Report(ErrorCode.RequestTimeout, 9001), this);
             world.StepUntil(() => world.LastTip() == lang.Get(ErrorCode.RequestTimeout), "the time-out tip");
             Assert.False(SceneMgr.instance.IsWaitingShown);
@@ -119,7 +119,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
 
             // Sent again: the first request's late answer over the connection (same message number)
             // does not pass for this one's; this one's own answer resets the form.
-            LoginWorld.Click(bug, "btnSend");
+            world.Click(bug, "btnSend");
             EventMgr.instance.DispatchEvent(ActionCatalogue.EventKey(ActionType.BugReport), Report(0, 9001), this);
             Assert.True(SceneMgr.instance.IsWaitingShown);
             Assert.Equal("一二三四五六", detail.Text);
