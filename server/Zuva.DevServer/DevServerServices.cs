@@ -7,6 +7,7 @@ using Zuva.DevServer.Logging;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Tables;
 using Zuva.DevServer.Time;
 
 namespace Zuva.DevServer;
@@ -28,6 +29,7 @@ public sealed class DevServerServices : IDisposable
         Wallet = new Wallet(store);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
+        Tables = new TableRegistry(this);
     }
 
     public DevServerOptions Options { get; }
@@ -52,6 +54,9 @@ public sealed class DevServerServices : IDisposable
     public SessionRegistry Sessions { get; } = new();
 
     public PushSender Pushes { get; }
+
+    /// <summary>The rooms and tables, and who sits where.</summary>
+    public TableRegistry Tables { get; }
 
     /// <summary>Names this run of the server, so request ids of one run never meet those of another in the store.</summary>
     public string RunId { get; } = Guid.NewGuid().ToString("N");

@@ -114,7 +114,54 @@ public sealed class DevServerControl : IDisposable
 
     public async Task ClearLogAsync() => (await _http.DeleteAsync("log").ConfigureAwait(false)).EnsureSuccessStatusCode();
 
+    /// <summary>The next deal of the player's table (user id 0: of the next table created): a hand per seat, jokers 79.</summary>
+    public Task ScriptDealAsync(int userId, int[][] hands, int maker = -1) => PostAsync("table/deal", new TableControlRequests.Deal(userId, hands, maker));
+
+    /// <summary>The seed of the next table created.</summary>
+    public Task SetTableSeedAsync(int seed) => PostAsync("table/seed", new TableControlRequests.Seed(seed));
+
+    /// <summary>
+    /// Makes a seat of the player's table play now, even during the deal: the play given, or the seat's own choice when
+    /// play is null; with nextAfter, the next seat the server plays acts that long after. Returns the table's error code.
+    /// </summary>
+    public Task<int> BotPlayAsync(int userId, int seat, Pack.ZVOutCardInfo? play = null, TimeSpan? nextAfter = null) =>
+        CodeAsync("table/play", new TableControlRequests.Play(userId, seat, play?.Index ?? 0, play?.Type ?? 0, play?.Min ?? 0, play?.Max ?? 0,
+            play is null ? null : [.. play.Cards], nextAfter?.TotalSeconds ?? 0));
+
+    /// <summary>Runs out the turn at the player's table now.</summary>
+    public Task<int> TimeOutTurnAsync(int userId) => CodeAsync("table/timeout", new TableControlRequests.Timeout(userId));
+
+    /// <summary>Takes a seat of the player's table away with a leave reason.</summary>
+    public Task RemoveSeatAsync(int userId, int seat, int reason) => PostAsync("table/remove", new TableControlRequests.Remove(userId, seat, reason));
+
+    /// <summary>How the bots at the player's table vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
+    public Task SetBotVoteAsync(int userId, int action) => PostAsync("table/botvote", new TableControlRequests.BotVote(userId, action));
+
+    /// <summary>A tester sees every seat's real cards in the table's messages.</summary>
+    public Task SetTesterAsync(int userId, bool on) => PostAsync("table/tester", new TableControlRequests.Tester(userId, on));
+
+    /// <summary>The player's table with every seat's real cards, or null when the player sits nowhere.</summary>
+    public async Task<TableControlRequests.TableSnapshot?> GetTableAsync(int userId)
+    {
+        using HttpResponseMessage response = await _http.GetAsync("table/" + userId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ConfigureAwait(false);
+        if (response.StatusCode == HttpStatusCode.NotFound)
+        {
+            return null;
+        }
+
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadFromJsonAsync<TableControlRequests.TableSnapshot>(Json).ConfigureAwait(false);
+    }
+
     public void Dispose() => _http.Dispose();
+
+    private async Task<int> CodeAsync<T>(string path, T body)
+    {
+        using HttpResponseMessage response = await _http.PostAsJsonAsync(path, body, Json).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        TableControlRequests.Result? result = await response.Content.ReadFromJsonAsync<TableControlRequests.Result>(Json).ConfigureAwait(false);
+        return result?.ErrorCode ?? -1;
+    }
 
     private async Task PostAsync<T>(string path, T body)
     {

@@ -1,5 +1,6 @@
 using Zuva.DevServer.Actions.Account;
 using Zuva.DevServer.Actions.Game;
+using Zuva.DevServer.Actions.Table;
 
 namespace Zuva.DevServer.Actions;
 
@@ -27,5 +28,19 @@ public static class ActionCatalog
         new RenameAction(),
         new BugReportAction(),
         new BugInitAction(),
+        new GamePlayerInfoAction(),
+        new RoomChatAction(),
+        new RoomReportAction(),
+        new RoomCancelAutoOpAction(),
+        new RoomApplyDissolveAction(),
+        new RoomOpDissolveAction(),
+        new CreatePrivateRoomAction(),
+        new JoinPrivateRoomAction(),
+        new JoinQueueRoomAction(),
+        new ZVLoginRoomAction(),
+        new ZVLogoutRoomAction(),
+        new ZVOutCardAction(),
+        new ZVReadyAction(),
+        new ZVTianHuAction(),
     ];
 }

@@ -32,6 +32,8 @@ public static class ControlEndpoints
             return remote is not null && IPAddress.IsLoopback(remote) ? await next(context).ConfigureAwait(false) : Results.StatusCode(StatusCodes.Status403Forbidden);
         });
 
+        TableControlEndpoints.Map(group, services);
+
         group.MapPost("/script", (ReplyScript script) =>
         {
             if (!script.IsValid())

@@ -36,6 +36,9 @@ public sealed class DevServerOptions
 
     public VersionReplyOptions Version { get; set; } = new();
 
+    /// <summary>The tables' pace, turn length and deal seed.</summary>
+    public Tables.TableOptions Table { get; set; } = new();
+
     /// <summary>The database file used when <see cref="DatabasePath"/> is empty.</summary>
     public static string DefaultDatabasePath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zuva", "devserver.db");

@@ -29,6 +29,13 @@ public sealed class GameSocketEndpoint(DevServerServices services, PacketDispatc
         finally
         {
             services.Sessions.Remove(session);
+            int userId = session.UserId;
+            if (userId != 0 && services.Sessions.ForUser(userId).Count == 0)
+            {
+                // The seat of a player whose last connection dropped goes on auto-play.
+                services.Gate.Run(() => services.Tables.SetOffline(userId, true));
+            }
+
             await session.StopSendingAsync().ConfigureAwait(false);
         }
     }

@@ -383,6 +383,7 @@ public sealed partial class GameTable
         var seats = _seats.Select(s => s!).ToList();
         SeatResult[] results = HandScoring.Settle(seats, winner, title, Config.Fan, CapPayment);
         int branch = Config.SeatCount == 4 ? (int)EnumBranchType.RoomZV4GoldSettle : (int)EnumBranchType.RoomZV3GoldSettle;
+        var money = new List<MoneyChange>();
         foreach (TableSeat seat in seats)
         {
             SeatResult result = results[seat.Number];
@@ -393,11 +394,11 @@ public sealed partial class GameTable
             seat.JokerTotal += ZVLogic.GetGuiNum(all);
             if (Config.IsGold && !seat.Player.IsBot && result.Score != 0)
             {
-                outbox.Money(new MoneyChange(seat.Player.UserId, (int)EnumPropType.Gold, result.Score, branch));
+                money.Add(new MoneyChange(seat.Player.UserId, (int)EnumPropType.Gold, result.Score, branch));
             }
         }
 
-        Settle(results, now, outbox);
+        Settle(results, money, now, outbox);
     }
 
     private int CapPayment(TableSeat seat, int owed)
@@ -411,9 +412,9 @@ public sealed partial class GameTable
         return Math.Min(owed, Math.Max(0, held));
     }
 
-    // The hand is over: the settlement goes out (after the match totals when it was the room's last part), seats that
-    // left are cleared, and the next hand waits for everyone to be ready.
-    private void Settle(SeatResult[] results, DateTimeOffset now, TableOutbox outbox)
+    // The hand is over: the settlement goes out (after the match totals when it was the room's last part) and then the
+    // gold it moved, seats that left are cleared, and the next hand waits for everyone to be ready.
+    private void Settle(SeatResult[] results, List<MoneyChange> money, DateTimeOffset now, TableOutbox outbox)
     {
         Phase = TablePhase.Waiting;
         HandEnded?.Invoke(this, results);
@@ -425,6 +426,7 @@ public sealed partial class GameTable
         }
 
         ToHumansAndLeft(outbox, ActionType.ZVGameOverEvent, LastSettlement);
+        money.ForEach(outbox.Money);
         _left.Clear();
         if (lastPart)
         {

@@ -89,9 +89,9 @@ public sealed partial class GameTable
             EndVote(1, outbox);
             Dissolve(at, outbox);
         }
-        else if (seat is { Player.IsBot: true } && Config.BotVote != 0 && _vote!.IsVoter(seat.Player.UserId) && _vote.ActionOf(seat.Player.UserId) == 0)
+        else if (seat is { Player.IsBot: true } && BotVote != 0 && _vote!.IsVoter(seat.Player.UserId) && _vote.ActionOf(seat.Player.UserId) == 0)
         {
-            Cast(seat.Player.UserId, Config.BotVote, at, outbox);
+            Cast(seat.Player.UserId, BotVote, at, outbox);
         }
     }
 

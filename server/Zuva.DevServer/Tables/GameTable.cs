@@ -34,6 +34,7 @@ public sealed partial class GameTable
         _random = new Random(seed);
         _seats = new TableSeat?[config.SeatCount];
         _bank = bank;
+        BotVote = config.BotVote;
     }
 
     public int Id { get; }
@@ -51,6 +52,9 @@ public sealed partial class GameTable
     public IReadOnlyList<TableSeat?> Seats => _seats;
 
     public IReadOnlyList<TableMeld> Melds => _melds;
+
+    /// <summary>How the bots vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
+    public int BotVote { get; set; }
 
     /// <summary>Players who see every seat's real cards (testers).</summary>
     public Func<int, bool> SeesAllCards { get; set; } = _ => false;

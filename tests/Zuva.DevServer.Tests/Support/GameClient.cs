@@ -62,6 +62,23 @@ public sealed class GameClient : IAsyncDisposable
         return reply;
     }
 
+    /// <summary>Sends a request and reads frames until its reply, passing over pushes (message number 0) that come first.</summary>
+    public async Task<Reply> RequestPastPushesAsync(int action, IMessage? body = null)
+    {
+        int msgId = await SendAsync(action, body);
+        while (true)
+        {
+            Reply reply = (await ReceiveAsync()).Packet;
+            if (reply.Head.MsgId == msgId)
+            {
+                Assert.Equal(action, reply.Head.ActionId);
+                return reply;
+            }
+
+            Assert.Equal(0, reply.Head.MsgId);
+        }
+    }
+
     public async Task<Received> ReceiveAsync()
     {
         using var guard = new CancellationTokenSource(ReceiveGuard);

@@ -58,6 +58,15 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
 
         services.Store.RevokeTokens(account.UserId, TokenKind.User);
         string userToken = services.Store.IssueToken(account.UserId, TokenKind.User, now + services.Options.UserTokenLifetime);
-        return ActionReply.Ok(PlayerData.LoginReply(account, role, userToken, services.Switches.LoginText));
+        GameLoginResp reply = PlayerData.LoginReply(account, role, userToken, services.Switches.LoginText);
+
+        // A player still seated goes back to the table; the seat is the player's own again.
+        if (services.Tables.TableOf(account.UserId) is { } table)
+        {
+            reply.Room = table.Room.Clone();
+            services.Tables.SetOffline(account.UserId, false);
+        }
+
+        return ActionReply.Ok(reply);
     }
 }

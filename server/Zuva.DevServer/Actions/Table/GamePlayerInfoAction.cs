@@ -1,0 +1,57 @@
+using Pack;
+
+using Zuva.DevServer.Players;
+using Zuva.DevServer.Storage;
+using Zuva.DevServer.Tables;
+using Zuva.Protocol;
+
+namespace Zuva.DevServer.Actions.Table;
+
+/// <summary>
+/// A player's profile, with the gifts that can be sent to them. With the scene word "Room" the player must be seated at
+/// the asker's table (bots included); balances are shown for the asker's own profile only.
+/// </summary>
+public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
+{
+    public const string RoomScene = "Room";
+
+    public override int Action => ActionType.GamePlayerInfo;
+
+    protected override ActionReply Handle(ActionContext context, ParamReq request)
+    {
+        DevServerServices services = context.Services;
+        int userId = request.ParamNum;
+        if (request.ParamStr == RoomScene && services.Tables.TableOf(context.UserId)?.Seats.Any(s => s?.Player.UserId == userId) != true)
+        {
+            return ActionReply.Fail(ErrorCode.NotJoinRoom);
+        }
+
+        if (BotRoster.IsBot(userId))
+        {
+            return ActionReply.Ok(BotRoster.Profile(userId));
+        }
+
+        RoleRecord? role = services.Store.GetRole(userId);
+        if (role is null)
+        {
+            return ActionReply.Fail(ErrorCode.DataNull);
+        }
+
+        bool own = userId == context.UserId;
+        var reply = new GamePlayerResp
+        {
+            Player = PlayerData.Card(role),
+            Exp = role.Exp,
+            ExpNext = role.ExpNext,
+            Gold = own ? role.Gold : 0,
+            Diamond = own ? role.Diamond : 0,
+        };
+        foreach (BodyPartRecord part in role.BodyParts)
+        {
+            reply.BodyParts.Add(new BodyPartInfo { Type = part.Slot, Value = part.Value, UpExp = part.UpExp, UpGold = part.UpGold });
+        }
+
+        reply.Gifts.Add(GiftCatalog.Gifts);
+        return ActionReply.Ok(reply);
+    }
+}

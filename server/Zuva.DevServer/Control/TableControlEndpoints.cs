@@ -1,0 +1,107 @@
+using Pack;
+
+using Zuva.DevServer.Tables;
+
+using static Zuva.DevServer.Control.TableControlRequests;
+
+namespace Zuva.DevServer.Control;
+
+/// <summary>The table part of the control surface, under /control/table: deals, seeds, bot plays, time-outs, seats, votes.</summary>
+public static class TableControlEndpoints
+{
+    public static void Map(RouteGroupBuilder group, DevServerServices services)
+    {
+        TableRegistry tables = services.Tables;
+        group.MapPost("/table/deal", (Deal deal) => services.Gate.Run(() =>
+        {
+            List<int>[] hands = [.. deal.Hands.Select(h => h.ToList())];
+            if (deal.UserId == 0)
+            {
+                tables.NextDeal = (hands, deal.Maker);
+                return Results.NoContent();
+            }
+
+            GameTable? table = tables.TableOf(deal.UserId);
+            table?.ScriptDeal(hands, deal.Maker);
+            return table is null ? Results.NotFound() : Results.NoContent();
+        }));
+
+        group.MapPost("/table/seed", (Seed seed) => services.Gate.Run(() =>
+        {
+            tables.SetSeed(seed.Value);
+            return Results.NoContent();
+        }));
+
+        group.MapPost("/table/play", (Play play) => services.Gate.Run(() =>
+        {
+            if (tables.TableOf(play.UserId) is not { } table)
+            {
+                return Results.NotFound();
+            }
+
+            ZVOutCardInfo? card = null;
+            if (play.Cards is not null)
+            {
+                card = new ZVOutCardInfo { Index = play.Index, Type = play.Type, Min = play.Min, Max = play.Max };
+                card.Cards.Add(play.Cards);
+            }
+
+            TimeSpan? next = play.NextAfterSeconds > 0 ? TimeSpan.FromSeconds(play.NextAfterSeconds) : null;
+            int code = tables.Control(table, (now, outbox) => table.ForcePlay(play.Seat, card, next, now, outbox));
+            return Results.Ok(new Result(code));
+        }));
+
+        group.MapPost("/table/timeout", (TableControlRequests.Timeout timeout) => services.Gate.Run(() =>
+            tables.TableOf(timeout.UserId) is { } table
+                ? Results.Ok(new Result(tables.Control(table, (now, outbox) => table.TimeOutTurn(now, outbox))))
+                : Results.NotFound()));
+
+        group.MapPost("/table/remove", (Remove remove) => services.Gate.Run(() =>
+        {
+            if (tables.TableOf(remove.UserId) is not { } table || remove.Seat < 0 || remove.Seat >= table.Seats.Count || table.Seats[remove.Seat] is not { } seat)
+            {
+                return Results.NotFound();
+            }
+
+            tables.Control(table, (now, outbox) =>
+            {
+                table.RemoveSeat(seat, remove.Reason, now, outbox);
+                return 0;
+            });
+            return Results.NoContent();
+        }));
+
+        group.MapPost("/table/botvote", (BotVote vote) => services.Gate.Run(() =>
+        {
+            if (tables.TableOf(vote.UserId) is not { } table)
+            {
+                return Results.NotFound();
+            }
+
+            table.BotVote = vote.Action;
+            return Results.NoContent();
+        }));
+
+        group.MapPost("/table/tester", (Tester tester) => services.Gate.Run(() =>
+        {
+            tables.SetTester(tester.UserId, tester.On);
+            return Results.NoContent();
+        }));
+
+        group.MapGet("/table/{userId:int}", (int userId) => services.Gate.Run(() =>
+            tables.TableOf(userId) is { } table ? Results.Ok(Snapshot(table)) : Results.NotFound()));
+    }
+
+    private static TableSnapshot Snapshot(GameTable table) => new(
+        table.Room.RoomId,
+        table.Room.GameType,
+        table.Room.RoomType,
+        table.Phase.ToString(),
+        table.NowPartNum,
+        table.OpSeat,
+        table.RoundId,
+        [.. table.Seats.Where(s => s is not null).Select(s => new SeatSnapshot(s!.Number, s.Player.UserId, s.Player.NickName, s.Player.IsBot, s.State, [.. s.Hand], s.Plays.Count, s.Score))],
+        [.. table.Melds.Select(m => new MeldSnapshot(m.Index, m.Type, [.. m.Cards]))],
+        table.Vote?.AskerId ?? 0,
+        [.. table.Notes]);
+}

@@ -1,0 +1,20 @@
+using Pack;
+
+using Zuva.DevServer.Storage;
+
+namespace Zuva.DevServer.Tables;
+
+/// <summary>Real players' balances as the store holds them.</summary>
+public sealed class StoreBank(DevStore store) : ITableBank
+{
+    public int Balance(int userId, int moneyType)
+    {
+        RoleRecord? role = store.GetRole(userId);
+        return role is null ? 0 : moneyType switch
+        {
+            (int)EnumPropType.Gold => role.Gold,
+            (int)EnumPropType.Diamond => role.Diamond,
+            _ => 0,
+        };
+    }
+}
