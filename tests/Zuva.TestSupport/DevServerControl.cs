@@ -137,6 +137,15 @@ public sealed class DevServerControl : IDisposable
     /// <summary>How the bots at the player's table vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
     public Task SetBotVoteAsync(int userId, int action) => PostAsync("table/botvote", new TableControlRequests.BotVote(userId, action));
 
+    /// <summary>Seats the player at a new race room (room type 3 or 4) with bots; the player gets 4024. Returns the room's number.</summary>
+    public async Task<int> StartRaceRoomAsync(int userId, int gameType, int roomType, int raceId, int totalPart = 3, int limit = 1, string titleCn = "", string titleEn = "")
+    {
+        using HttpResponseMessage response = await _http.PostAsJsonAsync("table/race",
+            new TableControlRequests.Race(userId, gameType, roomType, raceId, totalPart, limit, titleCn, titleEn), Json).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<TableControlRequests.Result>(Json).ConfigureAwait(false))?.RoomId ?? 0;
+    }
+
     /// <summary>A tester sees every seat's real cards in the table's messages.</summary>
     public Task SetTesterAsync(int userId, bool on) => PostAsync("table/tester", new TableControlRequests.Tester(userId, on));
 

@@ -82,6 +82,21 @@ public static class TableControlEndpoints
             return Results.NoContent();
         }));
 
+        group.MapPost("/table/race", (TableControlRequests.Race race) => services.Gate.Run(() =>
+        {
+            if (race.RoomType is not ((int)EnumRoomType.RaceGold or (int)EnumRoomType.RacePrize) || race.GameType is not (1 or 2)
+                || tables.TableOf(race.UserId) is not null || services.Store.GetRole(race.UserId) is not { } role)
+            {
+                return Results.BadRequest();
+            }
+
+            var info = new RaceInfo { RaceId = race.RaceId, TotalPart = race.TotalPart, Limit = race.Limit, TitleCn = race.TitleCn, TitleEn = race.TitleEn, Type = race.RoomType };
+            var pushes = new Net.PushBatch();
+            GameTable table = tables.CreateRace(TablePlayer.FromRole(role), race.GameType, race.RoomType, info, pushes);
+            services.Pushes.Send(pushes, null);
+            return Results.Ok(new Result(0) { RoomId = table.Room.RoomId });
+        }));
+
         group.MapPost("/table/tester", (Tester tester) => services.Gate.Run(() =>
         {
             tables.SetTester(tester.UserId, tester.On);

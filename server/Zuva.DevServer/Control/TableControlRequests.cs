@@ -30,8 +30,15 @@ public static class TableControlRequests
     /// <summary>A tester sees every seat's real cards.</summary>
     public sealed record Tester(int UserId, bool On);
 
+    /// <summary>Seats the player at a new race room (room type 3 or 4) of the race described, with bots.</summary>
+    public sealed record Race(int UserId, int GameType, int RoomType, int RaceId, int TotalPart, int Limit, string TitleCn, string TitleEn);
+
     /// <summary>The error code a table gave a control request, 0 when it did what was asked.</summary>
-    public sealed record Result(int ErrorCode);
+    public sealed record Result(int ErrorCode)
+    {
+        /// <summary>The room a race request seated the player in.</summary>
+        public int RoomId { get; init; }
+    }
 
     /// <summary>One seat as a test reads it.</summary>
     public sealed record SeatSnapshot(int Seat, int UserId, string NickName, bool IsBot, int State, int[] Hand, int Plays, int Score);

@@ -382,6 +382,11 @@ public sealed partial class GameTable
         _handToken++;
         var seats = _seats.Select(s => s!).ToList();
         SeatResult[] results = HandScoring.Settle(seats, winner, title, Config.Fan, CapPayment);
+        if (Config.IsRace && RaceScores is not null)
+        {
+            results = RaceScores(this, results);
+        }
+
         int branch = Config.SeatCount == 4 ? (int)EnumBranchType.RoomZV4GoldSettle : (int)EnumBranchType.RoomZV3GoldSettle;
         var money = new List<MoneyChange>();
         foreach (TableSeat seat in seats)
@@ -453,6 +458,12 @@ public sealed partial class GameTable
             AfterSeatsChanged(now, outbox);
         }
 
+        if (Config.IsRace && Race is not null)
+        {
+            Race.Part++;
+            Schedule(now + Config.Pace.RaceResult, TableTimerKind.RaceResult, -1, _handToken);
+        }
+
         if (Config.IsGold && Phase == TablePhase.Waiting)
         {
             _waitToken++;
@@ -519,6 +530,19 @@ public sealed partial class GameTable
                 if (timer.Token == _voteToken && _vote is not null)
                 {
                     VoteTimer(timer, seat, at, outbox);
+                }
+
+                break;
+            case TableTimerKind.RaceResult:
+                if (timer.Token == _handToken && Race is not null)
+                {
+                    // The race room's result: each player's own score in the race so far.
+                    foreach (TableSeat human in _seats.Where(s => s is { Player.IsBot: false } && SeatOf(s.Player.UserId) is not null).Select(s => s!))
+                    {
+                        RaceInfo result = Race.Clone();
+                        result.Score = human.Score;
+                        outbox.Push(new TablePush(human.Player.UserId, ActionType.RaceRoomResultEvent, result));
+                    }
                 }
 
                 break;

@@ -44,6 +44,7 @@ public sealed partial class GameTable
             view.ApplyDissolve = _vote.Announcement(now, NowPartNum);
         }
 
+        view.Race = Race?.Clone();
         return view;
     }
 

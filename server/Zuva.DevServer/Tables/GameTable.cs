@@ -59,7 +59,13 @@ public sealed partial class GameTable
     /// <summary>Players who see every seat's real cards (testers).</summary>
     public Func<int, bool> SeesAllCards { get; set; } = _ => false;
 
-    /// <summary>Called with every settlement, for the soak and the race hook.</summary>
+    /// <summary>The race a race room belongs to; its part count rises with each hand.</summary>
+    public RaceInfo? Race { get; set; }
+
+    /// <summary>The race's say on a race room's hand: given the table's results, the results to settle with.</summary>
+    public Func<GameTable, SeatResult[], SeatResult[]>? RaceScores { get; set; }
+
+    /// <summary>Called with every settlement, for the soak.</summary>
     public Action<GameTable, SeatResult[]>? HandEnded { get; set; }
 
     /// <summary>Bot plays the validator refused: always 0 unless the bots or the rules are wrong.</summary>

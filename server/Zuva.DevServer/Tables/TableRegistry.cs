@@ -37,6 +37,9 @@ public sealed class TableRegistry
 
     public IReadOnlyCollection<GameTable> Tables => _tables.Values;
 
+    /// <summary>The race's hook on every race room's hands (see <see cref="GameTable.RaceScores"/>); none keeps the table's scores.</summary>
+    public Func<GameTable, SeatResult[], SeatResult[]>? RaceScores { get; set; }
+
     /// <summary>The deal of the next table created, in place of its seed (a test's scripted deal).</summary>
     public (List<int>[] Hands, int Maker)? NextDeal { get; set; }
 
@@ -111,6 +114,25 @@ public sealed class TableRegistry
         room.Params.Add(RoomParams.Make(EnumParamType.ZVFan, fan));
         room.Params.Add(RoomParams.Make(EnumParamType.ZVPart, parts));
         return Create(room, ConfigFor(asked.GameType, (int)EnumRoomType.Friend) with { Jokers = jokers, Fan = fan, Parts = parts, AutoOpAllowed = autoOp });
+    }
+
+    /// <summary>Seats the player at a new race room of the race with bots in the other seats, and tells it so (4024).</summary>
+    public GameTable CreateRace(TablePlayer player, int gameType, int roomType, RaceInfo race, PushBatch pushes)
+    {
+        var room = new RoomInfo { GameType = gameType, RoomType = roomType, RoomId = NewQueueId() };
+        room.Params.Add(RoomParams.Make(EnumParamType.RaceId, race.RaceId));
+        room.Params.Add(RoomParams.Make(EnumParamType.ZVGui, 4));
+        room.Params.Add(RoomParams.Make(EnumParamType.ZVFan, 1));
+        GameTable table = Create(room, ConfigFor(gameType, roomType) with { Jokers = 4, Fan = 1 });
+        table.Race = race;
+        table.RaceScores = RaceScores;
+        var outbox = new TableOutbox();
+        DateTimeOffset now = _services.Clock.UtcNow;
+        table.FillWithBots(now, outbox);
+        table.Sit(player, 0, now, outbox);
+        outbox.Push(new TablePush(player.UserId, ActionType.RaceRoomEvent, room.Clone()));
+        Flush(table, outbox, pushes);
+        return table;
     }
 
     /// <summary>Runs one request against the player's table and sends what it produced after the reply.</summary>

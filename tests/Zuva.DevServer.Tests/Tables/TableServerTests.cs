@@ -176,6 +176,28 @@ public sealed class TableServerTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task A_race_room_seated_by_control_reports_the_race_a_few_seconds_after_each_hand()
+    {
+        (GameClient client, int userId) = await LoggedInAsync("table-race");
+        await using (client)
+        {
+            int roomId = await _server.Control.StartRaceRoomAsync(userId, 2, (int)EnumRoomType.RaceGold, raceId: 7, totalPart: 3, titleEn: "Cup");
+            Assert.Equal(roomId, (await client.ReceiveActionAsync(ActionType.RaceRoomEvent)).Read<RoomInfo>().RoomId);
+            ZVRoomInfo state = (await client.RequestPastPushesAsync(ActionType.ZVLoginRoom)).Read<ZVRoomInfo>();
+            Assert.Equal((7, "Cup"), (state.Race.RaceId, state.Race.TitleEn));
+
+            await _server.Control.ScriptDealAsync(userId, [[0x01, 0x02, 0x03], [0x0A, 0x1C, 0x25], [0x30, 0x05]], maker: 0);
+            await client.RequestPastPushesAsync(ActionType.ZVReady);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal(0, (await client.RequestPastPushesAsync(ActionType.ZVOutCard, Play(-1, 2, 0x01, 0x02, 0x03))).ErrorCode);
+            await client.ReceiveActionAsync(ActionType.ZVGameOverEvent);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(6));
+            RaceInfo result = (await client.ReceiveActionAsync(ActionType.RaceRoomResultEvent)).Read<RaceInfo>();
+            Assert.Equal((7, 1, 47), (result.RaceId, result.Part, result.Score));
+        }
+    }
+
     private static ZVOutCardInfo Play(int index, int type, params int[] cards)
     {
         var play = new ZVOutCardInfo { Index = index, Type = type };
