@@ -549,7 +549,19 @@ public sealed partial class GameTable
             case TableTimerKind.BotChat:
                 if (seat is { Player.IsBot: true } && SeatOf(seat.Player.UserId) is not null)
                 {
-                    ToHumans(outbox, ActionType.RoomChatEvent, BotChat.Pick(_random, seat.Player.UserId));
+                    // Now and then a gift to another seat instead of a line; a bot's gifts cost nothing.
+                    var others = _seats.Where(s => s is not null && s != seat).Select(s => s!.Player).ToList();
+                    RoomChat chat = _random.Next(4) == 0 && others.Count > 0
+                        ? new RoomChat
+                        {
+                            Type = (int)EnumChatType.HuDong,
+                            Content = GiftCatalog.Gifts[_random.Next(GiftCatalog.Gifts.Count)].Factor.ToString(CultureInfo.InvariantCulture),
+                            FromId = seat.Player.UserId,
+                            ToId = others[_random.Next(others.Count)].UserId,
+                            FromName = seat.Player.NickName,
+                        }
+                        : BotChat.Pick(_random, seat.Player.UserId);
+                    ToHumans(outbox, ActionType.RoomChatEvent, chat);
                 }
 
                 break;

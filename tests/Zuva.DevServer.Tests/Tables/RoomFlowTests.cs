@@ -181,5 +181,18 @@ public sealed class RoomFlowTests
         Assert.Single(h.Money);
     }
 
+    [Fact]
+    public void Bots_chat_and_send_gifts_now_and_then()
+    {
+        var h = new TableHarness(new TableConfig { GameType = 2, RoomType = 1, Pace = TablePace.Fast, BotChatPercent = 100 }).Seat(1);
+        Away(h, 1);
+        h.ReadyAll(1);
+        h.Advance(60);
+        List<RoomChat> chats = All<RoomChat>(h.Take(1), ActionType.RoomChatEvent);
+        Assert.All(chats, c => Assert.True(BotRoster.IsBot(c.FromId)));
+        Assert.Contains(chats, c => c.Type == (int)EnumChatType.HuDong && GiftCatalog.Find(c.Content) is not null);
+        Assert.Contains(chats, c => c.Type != (int)EnumChatType.HuDong);
+    }
+
     private static bool IsEnd(TablePush push) => push.Action is ActionType.ZVGameOverEvent or ActionType.ZVGameTotalEvent;
 }
