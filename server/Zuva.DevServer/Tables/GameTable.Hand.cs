@@ -427,10 +427,10 @@ public sealed partial class GameTable
         bool lastPart = Config.IsFriend && Config.Parts > 0 && NowPartNum >= Config.Parts;
         if (lastPart)
         {
-            ToHumansAndLeft(outbox, ActionType.ZVGameTotalEvent, TotalsView());
+            ToHumans(outbox, ActionType.ZVGameTotalEvent, TotalsView());
         }
 
-        ToHumansAndLeft(outbox, ActionType.ZVGameOverEvent, LastSettlement);
+        ToHumans(outbox, ActionType.ZVGameOverEvent, LastSettlement);
         money.ForEach(outbox.Money);
         _left.Clear();
         if (lastPart)
@@ -480,15 +480,6 @@ public sealed partial class GameTable
             {
                 ToHumans(outbox, ActionType.ZVLogoutRoomEvent, new ZVOpInfo { Seat = i, State = (int)EnumLogoutType.Request });
             }
-        }
-    }
-
-    // The settlement of a hand reaches the players who left it as well: it is their result too.
-    private void ToHumansAndLeft(TableOutbox outbox, int action, Google.Protobuf.IMessage body)
-    {
-        foreach (TableSeat seat in _seats.Where(s => s is not null && !s.Player.IsBot).Select(s => s!))
-        {
-            outbox.Push(new TablePush(seat.Player.UserId, action, body));
         }
     }
 

@@ -112,8 +112,8 @@ public sealed partial class GameTable
         var results = new SeatResult[_seats.Length];
         ZVSettleInfo settle = Phase == TablePhase.Playing || LastSettlement is null ? SettlementView(results) : LastSettlement;
         Phase = TablePhase.Waiting;
-        ToHumansAndLeft(outbox, ActionType.ZVGameTotalEvent, TotalsView());
-        ToHumansAndLeft(outbox, ActionType.ZVGameOverEvent, settle);
+        ToHumans(outbox, ActionType.ZVGameTotalEvent, TotalsView());
+        ToHumans(outbox, ActionType.ZVGameOverEvent, settle);
         Close();
     }
 }

@@ -115,7 +115,8 @@ public sealed class RoomFlowTests
         Assert.Equal(1, Body<ZVOutCardResp>(h.Take(1).Last()).OpSeat);
         Assert.Equal(0, h.Play(2, -1, 2, 0x05, 0x06, 0x07));
         h.Advance(0);
-        ZVSettleInfo settle = All<ZVSettleInfo>(h.Take(3), ActionType.ZVGameOverEvent).Single();
+        Assert.DoesNotContain(h.Take(3), p => p.Action == ActionType.ZVGameOverEvent);   // gone to the lobby, maybe to another table
+        ZVSettleInfo settle = All<ZVSettleInfo>(h.Take(1), ActionType.ZVGameOverEvent).Single();
         Assert.Equal(-19, settle.Players[2].Score);   // the 2, 3, 4 and King it took away
         Assert.Equal(-19, h.Money.Single(m => m.UserId == 3).Delta);
     }
