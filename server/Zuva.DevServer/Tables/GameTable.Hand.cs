@@ -310,7 +310,7 @@ public sealed partial class GameTable
     }
 
     // A seat left the running hand: it is out, and when it held the turn the turn moves on.
-    private void LeaveHand(TableSeat seat, DateTimeOffset now, TableOutbox outbox)
+    private void LeaveHand(TableSeat seat, int reason, DateTimeOffset now, TableOutbox outbox)
     {
         bool hadTurn = seat.InHand && OpSeat == seat.Number;
         bool wasIn = seat.InHand;
@@ -325,7 +325,7 @@ public sealed partial class GameTable
             ToHumans(outbox, ActionType.ZVOutCardEvent, new ZVOutCardResp { Seat = seat.Number, OpSeat = -1, Value = 4, RoundId = RoundId });
         }
 
-        ToHumans(outbox, ActionType.ZVLogoutRoomEvent, new ZVOpInfo { Seat = seat.Number, State = (int)EnumLogoutType.RequestQiPai });
+        ToHumans(outbox, ActionType.ZVLogoutRoomEvent, new ZVOpInfo { Seat = seat.Number, State = reason });
         _left.Add(seat.Player.UserId);
         if (wasIn && !hadTurn && Phase == TablePhase.Playing && _seats.Count(s => s!.InHand) <= 1)
         {

@@ -56,6 +56,9 @@ public sealed partial class GameTable
     /// <summary>How the bots vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
     public int BotVote { get; set; }
 
+    /// <summary>Bots alone may start a hand (the soak); otherwise a hand needs a player at the table.</summary>
+    public bool BotsMayPlayAlone { get; set; }
+
     /// <summary>Players who see every seat's real cards (testers).</summary>
     public Func<int, bool> SeesAllCards { get; set; } = _ => false;
 
@@ -257,12 +260,16 @@ public sealed partial class GameTable
         return 0;
     }
 
-    /// <summary>Takes a seat away with a reason: cleared between hands, marked out during one.</summary>
+    /// <summary>
+    /// Takes a seat away with a reason: cleared between hands, marked out during one. A player's own leave during a
+    /// hand is told as reason 3 (the seat stays on the table until the hand ends); any other reason as given.
+    /// </summary>
     public void RemoveSeat(TableSeat seat, int reason, DateTimeOffset now, TableOutbox outbox)
     {
         if (Phase == TablePhase.Playing)
         {
-            LeaveHand(seat, now, outbox);
+            bool own = reason is (int)EnumLogoutType.Request or (int)EnumLogoutType.RequestRematch;
+            LeaveHand(seat, own ? (int)EnumLogoutType.RequestQiPai : reason, now, outbox);
             return;
         }
 
@@ -340,7 +347,7 @@ public sealed partial class GameTable
 
     private void TryStart(DateTimeOffset now, TableOutbox outbox)
     {
-        if (Phase != TablePhase.Waiting || !_seats.All(s => s is not null && s.Has(ZVPlayerState.Ready)))
+        if (Phase != TablePhase.Waiting || !_seats.All(s => s is not null && s.Has(ZVPlayerState.Ready)) || !(HasHumans || BotsMayPlayAlone))
         {
             return;
         }

@@ -27,7 +27,10 @@ public static class TableSoak
             Pace = TablePace.Fast,
             BotChatPercent = 0,
         };
-        var table = new GameTable(1, config, new RoomInfo { GameType = config.GameType, RoomType = config.RoomType, RoomId = 1 }, seed, new NoBank());
+        var table = new GameTable(1, config, new RoomInfo { GameType = config.GameType, RoomType = config.RoomType, RoomId = 1 }, seed, new NoBank())
+        {
+            BotsMayPlayAlone = true,
+        };
         var outbox = new TableOutbox();
         var random = new Random(seed);
         int[] wins = new int[seats];

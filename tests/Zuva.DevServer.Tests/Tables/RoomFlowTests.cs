@@ -122,6 +122,34 @@ public sealed class RoomFlowTests
     }
 
     [Fact]
+    public void A_private_room_nobody_has_joined_yet_deals_no_hand_to_its_bots()
+    {
+        TableHarness h = Friend(parts: 2).Seat();
+        h.Advance(30);
+        Assert.Equal((TablePhase.Waiting, 0), (h.Table.Phase, h.Table.NowPartNum));
+        h.Seat(1);
+        h.ReadyAll(1);
+        Assert.Equal(TablePhase.Playing, h.Table.Phase);
+    }
+
+    [Fact]
+    public void A_seat_taken_away_during_a_hand_is_told_with_the_reason_given()
+    {
+        var h = new TableHarness(new TableConfig { GameType = 2, RoomType = 2, Pace = TablePace.Fast, Stake = StakeLevels.Find(21) }).Seat(1, 2);
+        h.Advance(1);
+        h.ReadyAll(1, 2);
+        h.Sent.Clear();
+        h.Do((t, o) =>
+        {
+            t.RemoveSeat(t.SeatOf(2)!, (int)EnumLogoutType.Offline, h.Now, o);
+            return 0;
+        });
+        Assert.Equal((int)EnumLogoutType.Offline, All<ZVOpInfo>(h.Take(1), ActionType.ZVLogoutRoomEvent).Single().State);
+        Assert.Null(h.Table.SeatOf(2));
+        Assert.True(h.Table.Seats[1]!.Has(ZVPlayerState.ExitRoom));
+    }
+
+    [Fact]
     public void A_bots_instant_win_ends_the_hand_after_the_deal_and_a_players_declaration_is_checked_not_trusted()
     {
         var h = new TableHarness(new TableConfig { GameType = 1, RoomType = 1, Pace = TablePace.Play, Jokers = 0 }).Seat(1);
