@@ -4,15 +4,21 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Zuva.DevServer.Control;
 using Zuva.DevServer.Hosting;
 using Zuva.DevServer.Logging;
+using Zuva.DevServer.Mail;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
+using Zuva.DevServer.Rooms;
+using Zuva.DevServer.Shop;
 using Zuva.DevServer.Storage;
 using Zuva.DevServer.Tables;
 using Zuva.DevServer.Time;
 
 namespace Zuva.DevServer;
 
-/// <summary>The parts of one running server, shared by its endpoints and actions.</summary>
+/// <summary>
+/// The parts of one running server, shared by its endpoints and actions: the machinery every area uses (gate, clock,
+/// pushes, wallet, sessions, control switches) and one object per area.
+/// </summary>
 public sealed class DevServerServices : IDisposable
 {
     /// <summary>The address the server names for itself in its replies: it only ever listens on loopback.</summary>
@@ -26,7 +32,11 @@ public sealed class DevServerServices : IDisposable
         Store = store;
         Switches = new ServerSwitches(options);
         Pushes = new PushSender(this);
-        Wallet = new Wallet(store);
+        Wallet = new Wallet(store.Accounts);
+        Accounts = new AccountServices(store.Accounts);
+        Rooms = new RoomServices(store.Rooms);
+        Shop = new ShopServices(store.Shop);
+        Mail = new MailServices(store.Mail);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
         Tables = new TableRegistry(this);
@@ -34,7 +44,20 @@ public sealed class DevServerServices : IDisposable
 
     public DevServerOptions Options { get; }
 
+    /// <summary>The whole store, for work that changes several areas in one transaction.</summary>
     public DevStore Store { get; }
+
+    /// <summary>Accounts and roles.</summary>
+    public AccountServices Accounts { get; }
+
+    /// <summary>Rooms and tables.</summary>
+    public RoomServices Rooms { get; }
+
+    /// <summary>Shop and orders.</summary>
+    public ShopServices Shop { get; }
+
+    /// <summary>Mail and tasks.</summary>
+    public MailServices Mail { get; }
 
     /// <summary>Every action, timer and control change runs through it, one at a time.</summary>
     public ServerGate Gate { get; } = new();

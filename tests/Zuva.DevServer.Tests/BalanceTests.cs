@@ -3,23 +3,26 @@ using Pack;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 
 namespace Zuva.DevServer.Tests;
 
 /// <summary>The one way balances change: all or nothing, once per request id and player, never past a bound.</summary>
 public sealed class BalanceTests : IDisposable
 {
-    private readonly DevStore _store = DevStore.OpenInMemory();
+    private readonly DevStore _file = DevStore.OpenInMemory();
+    private readonly AccountStore _store;
     private readonly Wallet _wallet;
     private readonly int _userId;
 
     public BalanceTests()
     {
+        _store = _file.Accounts;
         _wallet = new Wallet(_store);
         _userId = NewPlayer("payer");
     }
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose() => _file.Dispose();
 
     [Fact]
     public void A_retried_change_applies_once_and_answers_with_its_first_lines()

@@ -36,7 +36,7 @@ public sealed class RenameTests : IAsyncLifetime
     {
         await Road.GuestAsync(_server, "device-other", "Taken");
         (string token, int userId) = await Road.GuestAsync(_server, "device-r", "Before");
-        int Cards() => _server.Services.Store.GetPropCount(userId, (int)EnumPropType.ReNameCard);
+        int Cards() => _server.Services.Shop.Store.GetPropCount(userId, (int)EnumPropType.ReNameCard);
         Assert.Equal(RoleFactory.StartRenameCards, Cards());
         (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(_server, token);
         await using (client)

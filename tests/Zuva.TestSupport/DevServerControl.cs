@@ -9,6 +9,7 @@ using Zuva.DevServer.Control;
 using Zuva.DevServer.Hosting;
 using Zuva.DevServer.Logging;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Mail;
 
 namespace Zuva.TestSupport;
 

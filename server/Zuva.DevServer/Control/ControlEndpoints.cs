@@ -63,7 +63,7 @@ public static class ControlEndpoints
                 return Results.Ok(new PushResult(services.Pushes.Push(money.UserId, ActionType.UpdateMoneyEvent, given)));
             }
 
-            RoleRecord? role = services.Store.GetRole(money.UserId);
+            RoleRecord? role = services.Accounts.Store.GetRole(money.UserId);
             if (role is null)
             {
                 return Results.NotFound();
@@ -83,7 +83,7 @@ public static class ControlEndpoints
         group.MapPost("/redpoint", (RedPointRequest point) => services.Gate.Run(() =>
         {
             int bit = 1 << (point.Index & 31);
-            RoleRecord? role = services.Store.UpdateRole(point.UserId,
+            RoleRecord? role = services.Accounts.Store.UpdateRole(point.UserId,
                 r => r with { RedPointFlag = point.State == 1 ? r.RedPointFlag | bit : r.RedPointFlag & ~bit });
             if (role is null)
             {
@@ -157,10 +157,10 @@ public static class ControlEndpoints
         });
 
         group.MapPost("/account", (AccountStatusRequest account) =>
-            services.Store.SetAccountStatus(account.UserId, account.Status) ? Results.NoContent() : Results.NotFound());
+            services.Accounts.Store.SetAccountStatus(account.UserId, account.Status) ? Results.NoContent() : Results.NotFound());
 
         group.MapPost("/switch", (SwitchFlagRequest flag) => services.Gate.Run(() =>
-            services.Store.UpdateRole(flag.UserId, r => r with { SwitchFlag = flag.SwitchFlag }) is null ? Results.NotFound() : Results.NoContent()));
+            services.Accounts.Store.UpdateRole(flag.UserId, r => r with { SwitchFlag = flag.SwitchFlag }) is null ? Results.NotFound() : Results.NoContent()));
 
         group.MapPost("/version", (VersionReplyOptions version) =>
         {
@@ -175,9 +175,9 @@ public static class ControlEndpoints
         });
 
         group.MapGet("/player/{userId:int}", (int userId) =>
-            services.Store.GetRole(userId) is RoleRecord role ? Results.Ok(role) : Results.NotFound());
+            services.Accounts.Store.GetRole(userId) is RoleRecord role ? Results.Ok(role) : Results.NotFound());
 
-        group.MapGet("/feedback", () => services.Store.Feedback());
+        group.MapGet("/feedback", () => services.Mail.Store.Feedback());
 
         group.MapGet("/sessions", () => services.Sessions.All().Select(s => new SessionInfo(s.Id, s.UserId)).ToList());
 

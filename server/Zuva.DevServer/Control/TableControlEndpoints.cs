@@ -85,7 +85,7 @@ public static class TableControlEndpoints
         group.MapPost("/table/race", (TableControlRequests.Race race) => services.Gate.Run(() =>
         {
             if (race.RoomType is not ((int)EnumRoomType.RaceGold or (int)EnumRoomType.RacePrize) || race.GameType is not (1 or 2)
-                || tables.TableOf(race.UserId) is not null || services.Store.GetRole(race.UserId) is not { } role)
+                || tables.TableOf(race.UserId) is not null || services.Accounts.Store.GetRole(race.UserId) is not { } role)
             {
                 return Results.BadRequest();
             }

@@ -1,4 +1,4 @@
-using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Players;
@@ -22,7 +22,7 @@ public static class HttpIdentity
             return ErrorCode.Success;
         }
 
-        TokenCheck check = services.Store.CheckToken(userToken, TokenKind.User, services.Clock.UtcNow);
+        TokenCheck check = services.Accounts.Store.CheckToken(userToken, TokenKind.User, services.Clock.UtcNow);
         if (check.Status == TokenStatus.Unknown || check.UserId != userId)
         {
             return ErrorCode.NoLogin;

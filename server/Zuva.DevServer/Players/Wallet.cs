@@ -2,6 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Players;
@@ -10,7 +11,7 @@ namespace Zuva.DevServer.Players;
 /// The one way the server changes a player's balances: the store's change, applied once per request id, and the money
 /// push with the new balances to every connection of the player. Every action that costs or pays goes through here.
 /// </summary>
-public sealed class Wallet(DevStore store)
+public sealed class Wallet(AccountStore store)
 {
     /// <summary>
     /// Applies the change (and alongside it, in the same transaction, the work it pays for) and, when it applied, adds

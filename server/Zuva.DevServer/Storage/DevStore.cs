@@ -1,42 +1,56 @@
-using System.Globalization;
-
 using Microsoft.Data.Sqlite;
 
-using Zuva.DevServer.Security;
+using Zuva.DevServer.Storage.Accounts;
+using Zuva.DevServer.Storage.Mail;
+using Zuva.DevServer.Storage.Rooms;
+using Zuva.DevServer.Storage.Shop;
 
 namespace Zuva.DevServer.Storage;
 
 /// <summary>
-/// The server's state in an embedded SQLite database: accounts, their tokens (as digests), roles and
-/// worn clothing. One connection serves every thread under a lock; the server's load is one machine's.
-/// Every statement takes its values as parameters.
+/// The server's state in an embedded SQLite database, one store per area (accounts and roles, rooms and tables, shop
+/// and orders, mail and tasks), each with its own tables and migrations. Opening brings the file to the schema this
+/// server knows; a file from a newer server is refused unchanged. One connection serves every thread under a lock;
+/// the server's load is one machine's.
 /// </summary>
 public sealed class DevStore : IDisposable
 {
-    /// <summary>User ids start above this, so they look like the ids of a live service.</summary>
-    private const int FirstUserId = 100001;
+    /// <summary>Every area's schema, in the order their migrations run (the others refer to roles).</summary>
+    public static readonly IReadOnlyList<StoreArea> Areas = [AccountStore.Schema, RoomStore.Schema, ShopStore.Schema, MailStore.Schema];
 
-    private readonly SqliteConnection _connection;
-    private readonly Lock _lock = new();
-
-    // The transaction every command joins while one is open (under the lock); statements of a nested unit join it.
-    private SqliteTransaction? _transaction;
-
-    /// <summary>The balances a change may move, and their columns (fixed names, never from input).</summary>
-    private static readonly IReadOnlyList<(Pack.EnumPropType Type, string Column)> BalanceColumns =
-    [
-        (Pack.EnumPropType.Diamond, "diamond"), (Pack.EnumPropType.Gold, "gold"), (Pack.EnumPropType.Level, "lv"),
-        (Pack.EnumPropType.Exp, "exp"), (Pack.EnumPropType.ExpNext, "exp_next"), (Pack.EnumPropType.BodyChip, "body_chip"),
-    ];
-
-    private DevStore(SqliteConnection connection)
+    private DevStore(SqliteConnection connection, string description)
     {
-        _connection = connection;
-        _connection.Open();
-        CreateSchema();
+        Database = new StoreDatabase(connection);
+        try
+        {
+            VersionsBefore = SchemaMigrator.Migrate(Database, Areas, description);
+        }
+        catch
+        {
+            Database.Dispose();
+            throw;
+        }
+
+        Accounts = new AccountStore(Database);
+        Rooms = new RoomStore(Database);
+        Shop = new ShopStore(Database);
+        Mail = new MailStore(Database);
     }
 
-    /// <summary>Opens (creating when needed) the database file at path.</summary>
+    public StoreDatabase Database { get; }
+
+    public AccountStore Accounts { get; }
+
+    public RoomStore Rooms { get; }
+
+    public ShopStore Shop { get; }
+
+    public MailStore Mail { get; }
+
+    /// <summary>Each area's version as the file held it when opened (empty for a new file or one from before versions).</summary>
+    public IReadOnlyDictionary<string, int> VersionsBefore { get; }
+
+    /// <summary>Opens (creating when needed) the database file at path and migrates it; a file of a newer server raises <see cref="StoreVersionException"/>.</summary>
     public static DevStore OpenFile(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -46,467 +60,14 @@ public sealed class DevStore : IDisposable
         }
 
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-        return new DevStore(new SqliteConnection(builder.ToString()));
+        return new DevStore(new SqliteConnection(builder.ToString()), path);
     }
 
     /// <summary>A private database in memory that lives as long as this store.</summary>
-    public static DevStore OpenInMemory() => new(new SqliteConnection("Data Source=:memory:"));
+    public static DevStore OpenInMemory() => new(new SqliteConnection("Data Source=:memory:"), "in memory");
 
-    public AccountRecord? FindAccount(int retail, string credential)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("SELECT user_id, retail, status FROM accounts WHERE credential_key = $key",
-                ("$key", TokenService.CredentialKey(retail, credential)));
-            return ReadAccount(command);
-        }
-    }
+    /// <summary>Runs work of several areas in one transaction, kept only when keep says so (see <see cref="StoreDatabase.InTransaction"/>).</summary>
+    public T InTransaction<T>(Func<T> work, Func<T, bool> keep) => Database.InTransaction(work, keep);
 
-    public AccountRecord? GetAccount(int userId)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("SELECT user_id, retail, status FROM accounts WHERE user_id = $id", ("$id", userId));
-            return ReadAccount(command);
-        }
-    }
-
-    /// <summary>Makes a new account for a platform credential; the credential is kept only as a digest.</summary>
-    public AccountRecord CreateAccount(int retail, string credential, int status, DateTimeOffset now)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand next = Command("SELECT COALESCE(MAX(user_id) + 1, $first) FROM accounts", ("$first", FirstUserId));
-            int userId = Convert.ToInt32(next.ExecuteScalar(), CultureInfo.InvariantCulture);
-            using SqliteCommand insert = Command(
-                "INSERT INTO accounts (user_id, retail, credential_key, status, created_at) VALUES ($id, $retail, $key, $status, $now)",
-                ("$id", userId), ("$retail", retail), ("$key", TokenService.CredentialKey(retail, credential)),
-                ("$status", status), ("$now", now.ToUnixTimeMilliseconds()));
-            insert.ExecuteNonQuery();
-            return new AccountRecord(userId, retail, status);
-        }
-    }
-
-    /// <summary>Sets the account state; false when there is no such account.</summary>
-    public bool SetAccountStatus(int userId, int status)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("UPDATE accounts SET status = $status WHERE user_id = $id", ("$status", status), ("$id", userId));
-            return command.ExecuteNonQuery() == 1;
-        }
-    }
-
-    /// <summary>Issues a new random token of the kind for the account and stores its digest; the token itself is returned once.</summary>
-    public string IssueToken(int userId, TokenKind kind, DateTimeOffset expiresAt)
-    {
-        string token = TokenService.NewToken();
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "INSERT INTO tokens (token_hash, user_id, kind, expires_at) VALUES ($hash, $id, $kind, $expires)",
-                ("$hash", TokenService.Hash(token)), ("$id", userId), ("$kind", (int)kind), ("$expires", expiresAt.ToUnixTimeMilliseconds()));
-            command.ExecuteNonQuery();
-        }
-
-        return token;
-    }
-
-    /// <summary>Looks a presented token up by its digest; a token of another kind is unknown.</summary>
-    public TokenCheck CheckToken(string token, TokenKind kind, DateTimeOffset now)
-    {
-        if (string.IsNullOrEmpty(token))
-        {
-            return TokenCheck.Unknown;
-        }
-
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("SELECT user_id, expires_at FROM tokens WHERE token_hash = $hash AND kind = $kind",
-                ("$hash", TokenService.Hash(token)), ("$kind", (int)kind));
-            using SqliteDataReader reader = command.ExecuteReader();
-            if (!reader.Read())
-            {
-                return TokenCheck.Unknown;
-            }
-
-            int userId = reader.GetInt32(0);
-            bool expired = reader.GetInt64(1) <= now.ToUnixTimeMilliseconds();
-            return new TokenCheck(expired ? TokenStatus.Expired : TokenStatus.Valid, userId);
-        }
-    }
-
-    /// <summary>Drops every token of the kind that the account holds.</summary>
-    public void RevokeTokens(int userId, TokenKind kind)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("DELETE FROM tokens WHERE user_id = $id AND kind = $kind", ("$id", userId), ("$kind", (int)kind));
-            command.ExecuteNonQuery();
-        }
-    }
-
-    public RoleRecord? GetRole(int userId)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "SELECT nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag " +
-                "FROM roles WHERE user_id = $id", ("$id", userId));
-            using SqliteDataReader reader = command.ExecuteReader();
-            if (!reader.Read())
-            {
-                return null;
-            }
-
-            var role = new RoleRecord
-            {
-                UserId = userId,
-                NickName = reader.GetString(0),
-                Sex = reader.GetInt32(1),
-                HeadIcon = reader.GetString(2),
-                HeadBox = reader.GetInt32(3),
-                Title = reader.GetInt32(4),
-                Lv = reader.GetInt32(5),
-                Exp = reader.GetInt32(6),
-                ExpNext = reader.GetInt32(7),
-                Diamond = reader.GetInt32(8),
-                Gold = reader.GetInt32(9),
-                BodyChip = reader.GetInt32(10),
-                RedPointFlag = reader.GetInt32(11),
-                SwitchFlag = reader.GetInt32(12),
-            };
-            reader.Close();
-            return role with { BodyParts = ReadBodyParts(userId) };
-        }
-    }
-
-    /// <summary>Writes the role (inserting or replacing it) and its worn clothing in one transaction.</summary>
-    public void SaveRole(RoleRecord role)
-    {
-        lock (_lock)
-        {
-            InTransaction(() =>
-            {
-                Execute(
-                    "INSERT INTO roles (user_id, nickname, sex, head_icon, head_box, title, lv, exp, exp_next, diamond, gold, body_chip, red_point_flag, switch_flag) " +
-                    "VALUES ($id, $nick, $sex, $icon, $box, $title, $lv, $exp, $next, $diamond, $gold, $chip, $red, $switch) " +
-                    "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, sex = excluded.sex, head_icon = excluded.head_icon, " +
-                    "head_box = excluded.head_box, title = excluded.title, lv = excluded.lv, exp = excluded.exp, exp_next = excluded.exp_next, " +
-                    "diamond = excluded.diamond, gold = excluded.gold, body_chip = excluded.body_chip, red_point_flag = excluded.red_point_flag, " +
-                    "switch_flag = excluded.switch_flag",
-                    ("$id", role.UserId), ("$nick", role.NickName), ("$sex", role.Sex), ("$icon", role.HeadIcon), ("$box", role.HeadBox),
-                    ("$title", role.Title), ("$lv", role.Lv), ("$exp", role.Exp), ("$next", role.ExpNext), ("$diamond", role.Diamond),
-                    ("$gold", role.Gold), ("$chip", role.BodyChip), ("$red", role.RedPointFlag), ("$switch", role.SwitchFlag));
-                Execute("DELETE FROM body_parts WHERE user_id = $id", ("$id", role.UserId));
-                foreach (BodyPartRecord part in role.BodyParts)
-                {
-                    Execute("INSERT OR REPLACE INTO body_parts (user_id, slot, value, up_exp, up_gold) VALUES ($id, $slot, $value, $exp, $gold)",
-                        ("$id", role.UserId), ("$slot", part.Slot), ("$value", part.Value), ("$exp", part.UpExp), ("$gold", part.UpGold));
-                }
-
-                return true;
-            }, done => done);
-        }
-    }
-
-    /// <summary>
-    /// Applies a balance change all or nothing, at most once per request id and player, and with it, in the same
-    /// transaction, the work that the change pays for (alongside runs only when the change applies; when it throws
-    /// nothing is kept). A balance never goes below its floor (0; 1 for the level) nor past the largest amount.
-    /// </summary>
-    public BalanceResult ChangeBalances(BalanceChange change, Action? alongside = null)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(change.RequestId);
-        lock (_lock)
-        {
-            return InTransaction(() => ApplyBalances(change, alongside), result => result.Applied);
-        }
-    }
-
-    /// <summary>The lines a request applied to the player's balances, empty when it never applied.</summary>
-    public IReadOnlyList<BalanceLine> BalanceLedger(int userId, string requestId)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "SELECT type, delta, balance FROM balance_ledger WHERE user_id = $id AND request_id = $request ORDER BY line",
-                ("$id", userId), ("$request", requestId));
-            using SqliteDataReader reader = command.ExecuteReader();
-            var lines = new List<BalanceLine>();
-            while (reader.Read())
-            {
-                lines.Add(new BalanceLine((Pack.EnumPropType)reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2)));
-            }
-
-            return lines;
-        }
-    }
-
-    /// <summary>Renames the role; false when the player has none.</summary>
-    public bool SetNickname(int userId, string nickname)
-    {
-        lock (_lock)
-        {
-            return Execute("UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)) == 1;
-        }
-    }
-
-    /// <summary>How many props of a type the player holds in the bag (0 when none).</summary>
-    public int GetPropCount(int userId, int propType)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "SELECT count FROM props WHERE user_id = $id AND prop_type = $type", ("$id", userId), ("$type", propType));
-            return command.ExecuteScalar() is long count ? (int)count : 0;
-        }
-    }
-
-    /// <summary>Puts props of a type into the player's bag.</summary>
-    public void AddProps(int userId, int propType, int count)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "INSERT INTO props (user_id, prop_type, count) VALUES ($id, $type, $count) " +
-                "ON CONFLICT (user_id, prop_type) DO UPDATE SET count = count + excluded.count",
-                ("$id", userId), ("$type", propType), ("$count", count));
-            command.ExecuteNonQuery();
-        }
-    }
-
-    /// <summary>
-    /// Uses one prop of a type and renames the role in one transaction; false (and nothing changed) when the bag holds
-    /// none of that type or the player has no role.
-    /// </summary>
-    public bool RenameWithProp(int userId, int propType, string nickname)
-    {
-        lock (_lock)
-        {
-            return InTransaction(
-                () => Execute("UPDATE props SET count = count - 1 WHERE user_id = $id AND prop_type = $type AND count > 0", ("$id", userId), ("$type", propType)) == 1
-                    && Execute("UPDATE roles SET nickname = $nick WHERE user_id = $id", ("$nick", nickname), ("$id", userId)) == 1,
-                done => done);
-        }
-    }
-
-    /// <summary>True when another player's role already carries the nickname.</summary>
-    public bool IsNicknameTaken(string nickname, int exceptUserId)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "SELECT COUNT(*) FROM roles WHERE nickname = $nick AND user_id <> $id", ("$nick", nickname), ("$id", exceptUserId));
-            return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-        }
-    }
-
-    /// <summary>Reads, changes and writes a role under one lock, so concurrent changes of one player do not lose each other.</summary>
-    public RoleRecord? UpdateRole(int userId, Func<RoleRecord, RoleRecord> change)
-    {
-        lock (_lock)
-        {
-            RoleRecord? role = GetRole(userId);
-            if (role is null)
-            {
-                return null;
-            }
-
-            RoleRecord changed = change(role);
-            SaveRole(changed);
-            return changed;
-        }
-    }
-
-    public void AddFeedback(int userId, int tabType, int type, string detail, string email, DateTimeOffset now)
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command(
-                "INSERT INTO feedback (user_id, tab_type, type, detail, email, created_at) VALUES ($id, $tab, $type, $detail, $email, $now)",
-                ("$id", userId), ("$tab", tabType), ("$type", type), ("$detail", detail), ("$email", email), ("$now", now.ToUnixTimeMilliseconds()));
-            command.ExecuteNonQuery();
-        }
-    }
-
-    public IReadOnlyList<FeedbackRecord> Feedback()
-    {
-        lock (_lock)
-        {
-            using SqliteCommand command = Command("SELECT id, user_id, tab_type, type, detail, email, created_at FROM feedback ORDER BY id");
-            using SqliteDataReader reader = command.ExecuteReader();
-            var reports = new List<FeedbackRecord>();
-            while (reader.Read())
-            {
-                reports.Add(new FeedbackRecord(reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetString(4),
-                    reader.GetString(5), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(6))));
-            }
-
-            return reports;
-        }
-    }
-
-    public void Dispose() => _connection.Dispose();
-
-    private List<BodyPartRecord> ReadBodyParts(int userId)
-    {
-        using SqliteCommand command = Command("SELECT slot, value, up_exp, up_gold FROM body_parts WHERE user_id = $id ORDER BY slot", ("$id", userId));
-        using SqliteDataReader reader = command.ExecuteReader();
-        var parts = new List<BodyPartRecord>();
-        while (reader.Read())
-        {
-            parts.Add(new BodyPartRecord(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3)));
-        }
-
-        return parts;
-    }
-
-    private static AccountRecord? ReadAccount(SqliteCommand command)
-    {
-        using SqliteDataReader reader = command.ExecuteReader();
-        return reader.Read() ? new AccountRecord(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2)) : null;
-    }
-
-    private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
-    {
-        SqliteCommand command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = _transaction;
-        foreach ((string name, object value) in parameters)
-        {
-            command.Parameters.AddWithValue(name, value);
-        }
-
-        return command;
-    }
-
-    private int Execute(string sql, params (string Name, object Value)[] parameters)
-    {
-        using SqliteCommand command = Command(sql, parameters);
-        return command.ExecuteNonQuery();
-    }
-
-    /// <summary>
-    /// Runs work in a transaction, kept when keep says so and rolled back otherwise or when work throws. Inside an open
-    /// transaction the work joins it, and a result that is not to be kept throws, so the outer unit cannot keep half of it.
-    /// </summary>
-    private T InTransaction<T>(Func<T> work, Func<T, bool> keep)
-    {
-        if (_transaction is not null)
-        {
-            T inner = work();
-            return keep(inner) ? inner : throw new InvalidOperationException("A nested store change failed; the whole change is dropped.");
-        }
-
-        _transaction = _connection.BeginTransaction();
-        try
-        {
-            T result = work();
-            if (keep(result))
-            {
-                _transaction.Commit();
-            }
-            else
-            {
-                _transaction.Rollback();
-            }
-
-            return result;
-        }
-        catch
-        {
-            _transaction.Rollback();
-            throw;
-        }
-        finally
-        {
-            _transaction.Dispose();
-            _transaction = null;
-        }
-    }
-
-    private BalanceResult ApplyBalances(BalanceChange change, Action? alongside)
-    {
-        IReadOnlyList<BalanceLine> before = BalanceLedger(change.UserId, change.RequestId);
-        if (before.Count > 0)
-        {
-            return new BalanceResult(BalanceStatus.Repeated, before);
-        }
-
-        var balances = new Dictionary<Pack.EnumPropType, long>();
-        using (SqliteCommand read = Command("SELECT diamond, gold, lv, exp, exp_next, body_chip FROM roles WHERE user_id = $id", ("$id", change.UserId)))
-        using (SqliteDataReader reader = read.ExecuteReader())
-        {
-            if (!reader.Read())
-            {
-                return new BalanceResult(BalanceStatus.NoRole, []);
-            }
-
-            for (int i = 0; i < BalanceColumns.Count; i++)
-            {
-                balances[BalanceColumns[i].Type] = reader.GetInt64(i);
-            }
-        }
-
-        var lines = new List<BalanceLine>(change.Deltas.Count);
-        foreach (BalanceDelta delta in change.Deltas)
-        {
-            long value = (balances.TryGetValue(delta.Type, out long held) ? held : throw new ArgumentException("Not a balance: " + delta.Type, nameof(change)))
-                + delta.Delta;
-            if (value < (delta.Type == Pack.EnumPropType.Level ? 1 : 0))
-            {
-                return new BalanceResult(BalanceStatus.NotEnough, []);
-            }
-
-            if (value > int.MaxValue)
-            {
-                return new BalanceResult(BalanceStatus.OutOfRange, []);
-            }
-
-            balances[delta.Type] = value;
-            lines.Add(new BalanceLine(delta.Type, delta.Delta, (int)value));
-        }
-
-        foreach ((Pack.EnumPropType type, string column) in BalanceColumns)
-        {
-            Execute("UPDATE roles SET " + column + " = $value WHERE user_id = $id", ("$value", balances[type]), ("$id", change.UserId));
-        }
-
-        for (int i = 0; i < lines.Count; i++)
-        {
-            Execute("INSERT INTO balance_ledger (user_id, request_id, line, branch, type, delta, balance) VALUES ($id, $request, $line, $branch, $type, $delta, $balance)",
-                ("$id", change.UserId), ("$request", change.RequestId), ("$line", i), ("$branch", (int)change.Branch), ("$type", (int)lines[i].Type),
-                ("$delta", lines[i].Delta), ("$balance", lines[i].Num));
-        }
-
-        alongside?.Invoke();
-        return new BalanceResult(BalanceStatus.Applied, lines);
-    }
-
-    private void CreateSchema()
-    {
-        using SqliteCommand command = Command(
-            "PRAGMA foreign_keys = ON;" +
-            "CREATE TABLE IF NOT EXISTS accounts (user_id INTEGER PRIMARY KEY, retail INTEGER NOT NULL, credential_key TEXT NOT NULL UNIQUE, " +
-            "status INTEGER NOT NULL, created_at INTEGER NOT NULL);" +
-            "CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES accounts (user_id), " +
-            "kind INTEGER NOT NULL, expires_at INTEGER NOT NULL);" +
-            "CREATE INDEX IF NOT EXISTS tokens_by_user ON tokens (user_id, kind);" +
-            "CREATE TABLE IF NOT EXISTS roles (user_id INTEGER PRIMARY KEY REFERENCES accounts (user_id), nickname TEXT NOT NULL, " +
-            "sex INTEGER NOT NULL, head_icon TEXT NOT NULL, head_box INTEGER NOT NULL, title INTEGER NOT NULL, lv INTEGER NOT NULL, " +
-            "exp INTEGER NOT NULL, exp_next INTEGER NOT NULL, diamond INTEGER NOT NULL, gold INTEGER NOT NULL, body_chip INTEGER NOT NULL, " +
-            "red_point_flag INTEGER NOT NULL, switch_flag INTEGER NOT NULL);" +
-            "CREATE TABLE IF NOT EXISTS body_parts (user_id INTEGER NOT NULL REFERENCES roles (user_id), slot INTEGER NOT NULL, " +
-            "value INTEGER NOT NULL, up_exp INTEGER NOT NULL, up_gold INTEGER NOT NULL, PRIMARY KEY (user_id, slot));" +
-            "CREATE TABLE IF NOT EXISTS feedback (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, tab_type INTEGER NOT NULL, " +
-            "type INTEGER NOT NULL, detail TEXT NOT NULL, email TEXT NOT NULL, created_at INTEGER NOT NULL);" +
-            "CREATE TABLE IF NOT EXISTS props (user_id INTEGER NOT NULL REFERENCES roles (user_id), prop_type INTEGER NOT NULL, " +
-            "count INTEGER NOT NULL, PRIMARY KEY (user_id, prop_type));" +
-            "CREATE TABLE IF NOT EXISTS balance_ledger (user_id INTEGER NOT NULL REFERENCES roles (user_id), request_id TEXT NOT NULL, " +
-            "line INTEGER NOT NULL, branch INTEGER NOT NULL, type INTEGER NOT NULL, delta INTEGER NOT NULL, balance INTEGER NOT NULL, " +
-            "PRIMARY KEY (user_id, request_id, line));");
-        command.ExecuteNonQuery();
-    }
+    public void Dispose() => Database.Dispose();
 }

@@ -1,11 +1,12 @@
 using Pack;
 
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 
 namespace Zuva.DevServer.Tables;
 
 /// <summary>Real players' balances as the store holds them.</summary>
-public sealed class StoreBank(DevStore store) : ITableBank
+public sealed class StoreBank(AccountStore store) : ITableBank
 {
     public int Balance(int userId, int moneyType)
     {

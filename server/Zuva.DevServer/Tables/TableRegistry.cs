@@ -29,7 +29,7 @@ public sealed class TableRegistry
     public TableRegistry(DevServerServices services)
     {
         _services = services;
-        _bank = new StoreBank(services.Store);
+        _bank = new StoreBank(services.Accounts.Store);
         TableOptions options = services.Options.Table;
         _random = options.Seed != 0 ? new Random(options.Seed) : new Random();
         _nextSeed = options.Seed != 0 ? options.Seed : _random.Next(1, int.MaxValue);

@@ -10,7 +10,7 @@ using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
 using Zuva.DevServer.Actions.Game;
-using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Mail;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
 using Zuva.Protocol;
@@ -272,12 +272,12 @@ public sealed class AccountWindowsTests : IAsyncLifetime
             world.StepUntil(() => !WinMgr.instance.IsShowing<WinReName>(), "the rename done");
             Assert.Equal(LangMgr.instance.current.RenameSuccess, world.LastTip());
             Assert.False(SceneMgr.instance.IsWaitingShown);
-            Assert.True(_server.Services.Store.IsNicknameTaken(name, 0));
+            Assert.True(_server.Services.Accounts.Store.IsNicknameTaken(name, 0));
         }
 
         // The price paid reaches the client as the server's money push: both hold the same diamonds.
         int userId = ModeMgr.instance.userData!.Player.UserId;
-        int held = _server.Services.Store.GetRole(userId)!.Diamond;
+        int held = _server.Services.Accounts.Store.GetRole(userId)!.Diamond;
         Assert.Equal(Zuva.DevServer.Players.RoleFactory.StartDiamond - RenameAction.Price, held);
         world.StepUntil(() => ModeMgr.instance.userData!.Diamond == held, "the money push");
     }

@@ -2,6 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Account;
@@ -17,13 +18,13 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
     protected override ActionReply Handle(ActionContext context, AccountLoginReq request)
     {
         DevServerServices services = context.Services;
-        TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, services.Clock.UtcNow);
+        TokenCheck check = services.Accounts.Store.CheckToken(request.LoginCode, TokenKind.Login, services.Clock.UtcNow);
         if (check.Status == TokenStatus.Expired)
         {
             return ActionReply.Fail(ErrorCode.AccountTimeout);
         }
 
-        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Store.GetAccount(check.UserId) : null;
+        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Accounts.Store.GetAccount(check.UserId) : null;
         if (account is null)
         {
             return ActionReply.Fail(ErrorCode.AccountNotExist);
@@ -36,7 +37,7 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
             return ActionReply.Ok(reply);
         }
 
-        if (services.Store.GetRole(account.UserId) is null)
+        if (services.Accounts.Store.GetRole(account.UserId) is null)
         {
             if (request.Sex == (int)EnumSexType.None && request.NickName.Length == 0)
             {
@@ -49,13 +50,13 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
                 return ActionReply.Fail(ErrorCode.ParamError);
             }
 
-            if (services.Options.UniqueNicknames && services.Store.IsNicknameTaken(request.NickName, account.UserId))
+            if (services.Options.UniqueNicknames && services.Accounts.Store.IsNicknameTaken(request.NickName, account.UserId))
             {
                 return ActionReply.Fail(ErrorCode.OpRepeat);
             }
 
-            services.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
-            services.Store.AddProps(account.UserId, (int)EnumPropType.ReNameCard, RoleFactory.StartRenameCards);
+            services.Accounts.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
+            services.Shop.Store.AddProps(account.UserId, (int)EnumPropType.ReNameCard, RoleFactory.StartRenameCards);
         }
 
         reply.ServerIP = DevServerServices.Host;

@@ -25,7 +25,7 @@ public sealed class BugReportAction : ActionHandler<BugReportReq>
             return ActionReply.Fail(ErrorCode.ParamError);
         }
 
-        context.Services.Store.AddFeedback(context.UserId, request.TabType, request.Type, request.Detail, request.Email, context.Services.Clock.UtcNow);
+        context.Services.Mail.Store.AddFeedback(context.UserId, request.TabType, request.Type, request.Detail, request.Email, context.Services.Clock.UtcNow);
         return ActionReply.Ok();
     }
 }

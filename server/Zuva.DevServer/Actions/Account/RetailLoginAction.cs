@@ -2,6 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Account;
@@ -29,13 +30,13 @@ public sealed class RetailLoginAction : ActionHandler<RetailLoginReq>
 
         DevServerServices services = context.Services;
         DateTimeOffset now = services.Clock.UtcNow;
-        AccountRecord account = services.Store.FindAccount(request.Retail, request.RetailCode)
-            ?? services.Store.CreateAccount(request.Retail, request.RetailCode, (int)EnumAccountStatus.Normal, now);
+        AccountRecord account = services.Accounts.Store.FindAccount(request.Retail, request.RetailCode)
+            ?? services.Accounts.Store.CreateAccount(request.Retail, request.RetailCode, (int)EnumAccountStatus.Normal, now);
         context.IdentifiedUserId = account.UserId;
 
-        string loginToken = services.Store.IssueToken(account.UserId, TokenKind.Login, now + services.Options.LoginTokenLifetime);
+        string loginToken = services.Accounts.Store.IssueToken(account.UserId, TokenKind.Login, now + services.Options.LoginTokenLifetime);
         var reply = new RetailLoginResp { LoginCode = loginToken };
-        if (services.Store.GetRole(account.UserId) is null)
+        if (services.Accounts.Store.GetRole(account.UserId) is null)
         {
             reply.CreateInfo = RoleFactory.Suggestion(account.UserId);
         }

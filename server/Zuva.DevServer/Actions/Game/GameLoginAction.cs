@@ -3,6 +3,7 @@ using Pack;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Game;
@@ -20,13 +21,13 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
     {
         DevServerServices services = context.Services;
         DateTimeOffset now = services.Clock.UtcNow;
-        TokenCheck check = services.Store.CheckToken(request.LoginCode, TokenKind.Login, now);
+        TokenCheck check = services.Accounts.Store.CheckToken(request.LoginCode, TokenKind.Login, now);
         if (check.Status == TokenStatus.Expired)
         {
             return ActionReply.Fail(ErrorCode.AccountTimeout);
         }
 
-        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Store.GetAccount(check.UserId) : null;
+        AccountRecord? account = check.Status == TokenStatus.Valid ? services.Accounts.Store.GetAccount(check.UserId) : null;
         if (account is null)
         {
             return ActionReply.Fail(ErrorCode.AccountNotExist);
@@ -38,7 +39,7 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             return ActionReply.Fail(ErrorCode.AccountLock);
         }
 
-        RoleRecord? role = services.Store.GetRole(account.UserId);
+        RoleRecord? role = services.Accounts.Store.GetRole(account.UserId);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);
@@ -56,8 +57,8 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             _ = services.Pushes.TakeOfflineAsync(previous, EnumOfflineType.AccountPush, "");
         }
 
-        services.Store.RevokeTokens(account.UserId, TokenKind.User);
-        string userToken = services.Store.IssueToken(account.UserId, TokenKind.User, now + services.Options.UserTokenLifetime);
+        services.Accounts.Store.RevokeTokens(account.UserId, TokenKind.User);
+        string userToken = services.Accounts.Store.IssueToken(account.UserId, TokenKind.User, now + services.Options.UserTokenLifetime);
         GameLoginResp reply = PlayerData.LoginReply(account, role, userToken, services.Switches.LoginText);
 
         // A player still seated goes back to the table; the seat is the player's own again.

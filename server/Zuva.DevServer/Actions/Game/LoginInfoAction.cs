@@ -16,8 +16,8 @@ public sealed class LoginInfoAction : ActionHandler<Empty>
     protected override ActionReply Handle(ActionContext context, Empty request)
     {
         DevServerServices services = context.Services;
-        AccountRecord? account = services.Store.GetAccount(context.UserId);
-        RoleRecord? role = services.Store.GetRole(context.UserId);
+        AccountRecord? account = services.Accounts.Store.GetAccount(context.UserId);
+        RoleRecord? role = services.Accounts.Store.GetRole(context.UserId);
         if (account is null || role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);

@@ -2,6 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Accounts;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Game;
@@ -20,13 +21,14 @@ public sealed class RenameAction : ActionHandler<ParamReq>
 
     protected override ActionReply Handle(ActionContext context, ParamReq request)
     {
-        DevStore store = context.Services.Store;
+        DevServerServices services = context.Services;
+        AccountStore accounts = services.Accounts.Store;
         if (!NicknameRule.IsValid(request.ParamStr))
         {
             return ActionReply.Fail(ErrorCode.ParamError);
         }
 
-        if (context.Services.Options.UniqueNicknames && store.IsNicknameTaken(request.ParamStr, context.UserId))
+        if (services.Options.UniqueNicknames && accounts.IsNicknameTaken(request.ParamStr, context.UserId))
         {
             return ActionReply.Fail(ErrorCode.OpRepeat);
         }
@@ -34,14 +36,17 @@ public sealed class RenameAction : ActionHandler<ParamReq>
         switch (request.ParamNum)
         {
             case (int)EnumPropType.ReNameCard:
-                return store.RenameWithProp(context.UserId, (int)EnumPropType.ReNameCard, request.ParamStr)
+                // The card and the new name are kept together or not at all.
+                return services.Store.InTransaction(
+                        () => services.Shop.Store.TakeProp(context.UserId, (int)EnumPropType.ReNameCard) && accounts.SetNickname(context.UserId, request.ParamStr),
+                        renamed => renamed)
                     ? ActionReply.Ok(new RenameResp { NewName = request.ParamStr })
                     : ActionReply.Ok(new RenameResp { Cost = new RewardInfo { Type = (int)EnumPropType.Diamond, Num = Price } });
             case (int)EnumPropType.Diamond:
-                BalanceResult paid = context.Services.Wallet.Change(
+                BalanceResult paid = services.Wallet.Change(
                     BalanceChange.One(context.UserId, context.RequestId, EnumBranchType.Rename, EnumPropType.Diamond, -Price),
                     context.Pushes,
-                    () => store.SetNickname(context.UserId, request.ParamStr));
+                    () => accounts.SetNickname(context.UserId, request.ParamStr));
                 return paid.Status switch
                 {
                     BalanceStatus.Applied or BalanceStatus.Repeated => ActionReply.Ok(new RenameResp { NewName = request.ParamStr }),

@@ -31,7 +31,7 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
             return ActionReply.Ok(BotRoster.Profile(userId));
         }
 
-        RoleRecord? role = services.Store.GetRole(userId);
+        RoleRecord? role = services.Accounts.Store.GetRole(userId);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);

@@ -29,7 +29,7 @@ public sealed class JoinPrivateRoomAction : ActionHandler<JoinPrivateRoomReq>
             return ActionReply.Fail(ErrorCode.OpFail);
         }
 
-        RoleRecord? role = services.Store.GetRole(context.UserId);
+        RoleRecord? role = services.Accounts.Store.GetRole(context.UserId);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);

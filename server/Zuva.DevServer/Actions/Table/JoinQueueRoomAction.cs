@@ -28,7 +28,7 @@ public sealed class JoinQueueRoomAction : ActionHandler<RoomInfo>
             return ActionReply.Fail(ErrorCode.ParamError);
         }
 
-        RoleRecord? role = services.Store.GetRole(context.UserId);
+        RoleRecord? role = services.Accounts.Store.GetRole(context.UserId);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);

@@ -1,4 +1,4 @@
-namespace Zuva.DevServer.Storage;
+namespace Zuva.DevServer.Storage.Accounts;
 
 /// <summary>The two tokens the server issues.</summary>
 public enum TokenKind

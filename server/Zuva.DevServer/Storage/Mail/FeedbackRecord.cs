@@ -1,4 +1,4 @@
-namespace Zuva.DevServer.Storage;
+namespace Zuva.DevServer.Storage.Mail;
 
 /// <summary>
 /// A feedback report. The user id is the one the server established (the game connection's player), 0 for a report

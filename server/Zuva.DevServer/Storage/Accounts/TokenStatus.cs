@@ -1,4 +1,4 @@
-namespace Zuva.DevServer.Storage;
+namespace Zuva.DevServer.Storage.Accounts;
 
 /// <summary>What a presented token turned out to be.</summary>
 public enum TokenStatus
