@@ -180,4 +180,26 @@ public sealed class AccountServiceTests : IAsyncLifetime
         Assert.Equal(0, reply.ErrorCode);
         return reply.Read<AccountLoginResp>();
     }
+
+    [Fact]
+    public async Task AHeadUserIdOtherThanZeroOrTheTokensOwnerIsRefused()
+    {
+        (string loginToken, int userId) = await Road.GuestAsync(_server, "device-http-head");
+        (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(_server, loginToken);
+        await client.DisposeAsync();
+
+        // No token names anyone here: only 0 passes.
+        Assert.Equal(ErrorCode.LoginFail, (await _account.ExchangeAsync(ActionType.VersionCheck, new VersionCheckReq(), headUserId: userId)).ErrorCode);
+        Assert.Equal(ErrorCode.LoginFail, (await _account.ExchangeAsync(ActionType.RetailLogin,
+            new RetailLoginReq { Retail = (int)EnumRetail.Guest, RetailCode = "device-http-head" }, headUserId: userId)).ErrorCode);
+
+        var login = new AccountLoginReq { LoginCode = loginToken };
+        var text = new ParamPostReq { UserId = userId, UserToken = data.UserToken, ParamNum = 1, ParamStr = "1_1" };
+        foreach ((int action, Google.Protobuf.IMessage body) in new (int, Google.Protobuf.IMessage)[] { (ActionType.AccountLogin, login), (ActionType.RichText, text) })
+        {
+            Assert.Equal(ErrorCode.LoginFail, (await _account.ExchangeAsync(action, body, headUserId: userId + 1)).ErrorCode);
+            Assert.Equal(0, (await _account.ExchangeAsync(action, body, headUserId: userId)).ErrorCode);
+            Assert.Equal(0, (await _account.ExchangeAsync(action, body)).ErrorCode);
+        }
+    }
 }

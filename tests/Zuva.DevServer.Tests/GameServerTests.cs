@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 
 using Pack;
 
+using Zuva.DevServer.Hosting;
 using Zuva.DevServer.Tests.Support;
 using Zuva.Protocol;
 using Zuva.TestSupport;
@@ -95,7 +96,7 @@ public sealed class GameServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task TheResyncAnswersForTheConnectionsPlayerWhateverTheHeadSays()
+    public async Task AHeadNamingAnotherPlayerIsRefusedAndTheResyncAnswersForTheConnectionsPlayer()
     {
         (string tokenA, int userA) = await Road.GuestAsync(_server, "device-a", "Alice");
         (_, int userB) = await Road.GuestAsync(_server, "device-b", "Bob");
@@ -105,12 +106,54 @@ public sealed class GameServerTests : IAsyncLifetime
         (GameClient client, _) = await Road.GameLoginAsync(_server, tokenA);
         await using (client)
         {
-            GameLoginResp resync = (await client.RequestAsync(ActionType.GetLoginInfo, null, headUserId: userB)).Read<GameLoginResp>();
-            Assert.Equal((userA, "Alice", 0b1010), (resync.Player.UserId, resync.Player.NickName, resync.SwitchFlag));
-            Assert.Empty(resync.UserToken);
+            Reply forged = await client.RequestAsync(ActionType.GetLoginInfo, null, headUserId: userB);
+            Assert.Equal(ErrorCode.LoginFail, forged.ErrorCode);
+            Assert.Empty(forged.Body);
+            Assert.Equal(ErrorCode.LoginFail, (await client.RequestAsync(ActionType.Heartbeat, null, headUserId: -1)).ErrorCode);
+
+            foreach (int head in new[] { 0, userA })
+            {
+                GameLoginResp resync = (await client.RequestAsync(ActionType.GetLoginInfo, null, headUserId: head)).Read<GameLoginResp>();
+                Assert.Equal((userA, "Alice", 0b1010), (resync.Player.UserId, resync.Player.NickName, resync.SwitchFlag));
+                Assert.Empty(resync.UserToken);
+            }
         }
 
         Assert.All((await _server.Control.GetLogAsync()).Where(e => e.Action == ActionType.GetLoginInfo), e => Assert.Equal(userA, e.UserId));
+    }
+
+    [Fact]
+    public async Task AGameLoginWhoseHeadNamesAnotherPlayerIsRefusedAndBindsNothing()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "device-head-login");
+        await using GameClient client = await GameClient.ConnectAsync(_server.GameUrl);
+        var login = new GameLoginReq { LoginCode = token };
+        Assert.Equal(ErrorCode.LoginFail, (await client.RequestAsync(ActionType.GameLogin, login, headUserId: userId + 1)).ErrorCode);
+        Assert.Equal(ErrorCode.NoLogin, (await client.RequestAsync(ActionType.GetLoginInfo)).ErrorCode);
+        Assert.Equal(0, (await client.RequestAsync(ActionType.GameLogin, login, headUserId: userId)).ErrorCode);
+    }
+
+    [Fact]
+    public async Task ANewRoleStartsWithTheSwitchesOfTheServerSetting()
+    {
+        await using TestDevServer server = await TestDevServer.StartAsync(o => o.NewRoleSwitches = [EnumSwitchFlag.Shop, EnumSwitchFlag.Mail]);
+        (string token, int userId) = await Road.GuestAsync(server, "device-switches");
+        (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(server, token);
+        await using (client)
+        {
+            Assert.Equal((1 << (int)EnumSwitchFlag.Shop) | (1 << (int)EnumSwitchFlag.Mail), data.SwitchFlag);
+            await server.Control.SetSwitchFlagAsync(userId, 1 << (int)EnumSwitchFlag.Bag);
+            Assert.Equal(1 << (int)EnumSwitchFlag.Bag, (await client.RequestAsync(ActionType.GetLoginInfo)).Read<GameLoginResp>().SwitchFlag);
+        }
+
+        // The default setting turns on the features served so far.
+        (string other, _) = await Road.GuestAsync(_server, "device-default-switches");
+        (GameClient again, GameLoginResp defaults) = await Road.GameLoginAsync(_server, other);
+        await using (again)
+        {
+            Assert.Equal(new DevServerOptions().NewRoleSwitchFlag(), defaults.SwitchFlag);
+            Assert.NotEqual(0, defaults.SwitchFlag & (1 << (int)EnumSwitchFlag.Bug));
+        }
     }
 
     [Theory]

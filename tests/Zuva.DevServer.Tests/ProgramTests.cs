@@ -35,6 +35,12 @@ public sealed partial class ProgramTests
             Reply reply = await account.ExchangeAsync(ActionType.VersionCheck, new VersionCheckReq());
             Assert.Equal(new Uri(match.Groups[1].Value).Authority, reply.Read<VersionCheckResp>().Server);
 
+            // The control surface is off unless a setting turns it on.
+            using (var http = new HttpClient())
+            {
+                Assert.Equal(System.Net.HttpStatusCode.NotFound, (await http.GetAsync(new Uri(match.Groups[1].Value + "control/sessions"), guard.Token)).StatusCode);
+            }
+
             if (!OperatingSystem.IsWindows())
             {
                 // A termination signal stops it cleanly, as the play script's trap does.

@@ -48,6 +48,12 @@ public sealed class ActionContext(DevServerServices services, string channel, Re
         ? services.RunId + ":http:" + Interlocked.Increment(ref _httpSequence).ToString(CultureInfo.InvariantCulture)
         : services.RunId + ":" + session!.Id.ToString(CultureInfo.InvariantCulture) + ":" + request.Head.MsgId.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The user id the request's head names; the client sends 0. It proves nothing and may only repeat the player.</summary>
+    public int HeadUserId => Request.Head.UserId;
+
+    /// <summary>Whether the head's user id is 0 or the given player, the owner of the token or connection the request relies on.</summary>
+    public bool HeadNames(int owner) => HeadUserId == 0 || HeadUserId == owner;
+
     /// <summary>Decodes the body as T; zero bytes give a message with every field at its default.</summary>
     public T Read<T>()
         where T : IMessage<T>, new() => ProtoBufUtils.Deserialize<T>(Request.Body);

@@ -11,6 +11,9 @@ public abstract class ActionHandler<TRequest> : IActionHandler
 {
     public abstract int Action { get; }
 
+    /// <inheritdoc/>
+    public virtual bool ChecksHeadUser => false;
+
     ActionReply IActionHandler.Handle(ActionContext context) => Handle(context, context.Read<TRequest>());
 
     /// <summary>Runs the action under the server gate; pushes go to <see cref="ActionContext.Pushes"/>.</summary>

@@ -1,3 +1,5 @@
+using Pack;
+
 namespace Zuva.DevServer.Hosting;
 
 /// <summary>Settings of the development server (configuration section "DevServer").</summary>
@@ -12,8 +14,11 @@ public sealed class DevServerOptions
     /// <summary>Keeps the state in memory only (tests).</summary>
     public bool InMemoryDatabase { get; set; }
 
-    /// <summary>Serves the loopback control surface under /control.</summary>
-    public bool ControlEnabled { get; set; } = true;
+    /// <summary>
+    /// Serves the loopback control surface under /control (tests and tools turn it on). Off by default: whoever can
+    /// reach the port could otherwise change any player's state.
+    /// </summary>
+    public bool ControlEnabled { get; set; }
 
     /// <summary>The largest packet accepted on either channel, in bytes.</summary>
     public int MaxPacketBytes { get; set; } = 64 * 1024;
@@ -38,6 +43,19 @@ public sealed class DevServerOptions
 
     /// <summary>The tables' pace, turn length and deal seed.</summary>
     public Tables.TableOptions Table { get; set; } = new();
+
+    /// <summary>
+    /// The feature switches a new role starts with: the features this server and the client serve so far. A feature's
+    /// switch joins this list when its screens and actions land; <c>/control/switch</c> changes one player's word.
+    /// </summary>
+    public List<EnumSwitchFlag> NewRoleSwitches { get; set; } =
+    [
+        EnumSwitchFlag.SegmentZV4, EnumSwitchFlag.SegmentZV3, EnumSwitchFlag.PrivateJoin, EnumSwitchFlag.PrivateZV4,
+        EnumSwitchFlag.PrivateZV3, EnumSwitchFlag.Bug,
+    ];
+
+    /// <summary>The switch word of <see cref="NewRoleSwitches"/>: bit n for switch n.</summary>
+    public int NewRoleSwitchFlag() => NewRoleSwitches.Aggregate(0, (word, flag) => word | (1 << ((int)flag & 31)));
 
     /// <summary>The database file used when <see cref="DatabasePath"/> is empty.</summary>
     public static string DefaultDatabasePath() =>

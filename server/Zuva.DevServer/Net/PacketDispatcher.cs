@@ -105,6 +105,12 @@ public sealed class PacketDispatcher
             return ActionReply.Fail(ErrorCode.NotFound);
         }
 
+        // A forged user id in the head never passes, even though nothing here takes a player from it.
+        if (!handler.ChecksHeadUser && context.HeadUserId != 0 && context.HeadUserId != context.UserId)
+        {
+            return ActionReply.Fail(ErrorCode.LoginFail);
+        }
+
         try
         {
             return handler.Handle(context);

@@ -15,9 +15,9 @@ public sealed class AccountClient(Uri accountUrl) : IDisposable
     private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
     /// <summary>Sends a request packet (message number 0) and reads the reply packet; fails on a status other than 200.</summary>
-    public async Task<Reply> ExchangeAsync(int action, IMessage? body)
+    public async Task<Reply> ExchangeAsync(int action, IMessage? body, int headUserId = 0)
     {
-        (HttpStatusCode status, byte[] bytes) = await PostAsync(PacketCodec.Encode(new Pack.MessagePack { ActionId = action }, body));
+        (HttpStatusCode status, byte[] bytes) = await PostAsync(PacketCodec.Encode(new Pack.MessagePack { ActionId = action, UserId = headUserId }, body));
         Assert.Equal(HttpStatusCode.OK, status);
         return Reply.Parse(bytes);
     }

@@ -13,6 +13,8 @@ namespace Zuva.DevServer.Actions.Account;
 /// </summary>
 public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
 {
+    public override bool ChecksHeadUser => true;
+
     public override int Action => ActionType.AccountLogin;
 
     protected override ActionReply Handle(ActionContext context, AccountLoginReq request)
@@ -31,6 +33,11 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
         }
 
         context.IdentifiedUserId = account.UserId;
+        if (!context.HeadNames(account.UserId))
+        {
+            return ActionReply.Fail(ErrorCode.LoginFail);
+        }
+
         var reply = new AccountLoginResp { Status = account.Status };
         if (account.Status == (int)EnumAccountStatus.FengJin)
         {
@@ -55,7 +62,7 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
                 return ActionReply.Fail(ErrorCode.OpRepeat);
             }
 
-            services.Accounts.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName));
+            services.Accounts.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName) with { SwitchFlag = services.Options.NewRoleSwitchFlag() });
             services.Shop.Store.AddProps(account.UserId, (int)EnumPropType.ReNameCard, RoleFactory.StartRenameCards);
         }
 

@@ -11,6 +11,8 @@ namespace Zuva.DevServer.Actions.Account;
 /// </summary>
 public sealed class RichTextAction : ActionHandler<ParamPostReq>
 {
+    public override bool ChecksHeadUser => true;
+
     public override int Action => ActionType.RichText;
 
     protected override ActionReply Handle(ActionContext context, ParamPostReq request)
@@ -20,6 +22,11 @@ public sealed class RichTextAction : ActionHandler<ParamPostReq>
         if (code != ErrorCode.Success)
         {
             return ActionReply.Fail(code);
+        }
+
+        if (!context.HeadNames(userId))
+        {
+            return ActionReply.Fail(ErrorCode.LoginFail);
         }
 
         bool race = request.ParamStr.StartsWith("Race_", StringComparison.Ordinal);

@@ -15,6 +15,8 @@ namespace Zuva.DevServer.Actions.Game;
 /// </summary>
 public sealed class GameLoginAction : ActionHandler<GameLoginReq>
 {
+    public override bool ChecksHeadUser => true;
+
     public override int Action => ActionType.GameLogin;
 
     protected override ActionReply Handle(ActionContext context, GameLoginReq request)
@@ -34,6 +36,11 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
         }
 
         context.IdentifiedUserId = account.UserId;
+        if (!context.HeadNames(account.UserId))
+        {
+            return ActionReply.Fail(ErrorCode.LoginFail);
+        }
+
         if (account.Status == (int)EnumAccountStatus.FengJin)
         {
             return ActionReply.Fail(ErrorCode.AccountLock);
