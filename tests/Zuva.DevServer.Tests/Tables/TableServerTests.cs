@@ -177,6 +177,32 @@ public sealed class TableServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_scripted_bot_play_lands_during_the_deal_and_the_next_bot_follows_0_3_s_later()
+    {
+        (GameClient client, int userId) = await LoggedInAsync("table-bot-play");
+        await using (client)
+        {
+            await client.RequestPastPushesAsync(ActionType.JoinQueueRoom, new RoomInfo { GameType = 2, RoomType = 2 });
+            await _server.Control.ScriptDealAsync(userId, [[0x0A, 0x1C, 0x25, 0x36], [0x01, 0x02, 0x03, 0x05], [0x11, 0x12, 0x13, 0x15]], maker: 1);
+            await client.RequestPastPushesAsync(ActionType.ZVReady);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(1));
+            await client.ReceiveActionAsync(ActionType.ZVGameStartEvent);
+
+            Assert.Equal(ErrorCode.OutCardError, await _server.Control.BotPlayAsync(userId, 1, Play(-1, 2, 0x01, 0x02, 0x05)));
+            Assert.Equal(0, await _server.Control.BotPlayAsync(userId, 1, Play(-1, 2, 0x01, 0x02, 0x03), TimeSpan.FromSeconds(0.3)));
+            ZVOutCardResp first = (await client.ReceiveActionAsync(ActionType.ZVOutCardEvent)).Read<ZVOutCardResp>();
+            Assert.Equal((1, 2, 2), (first.Seat, first.OpSeat, first.RoundId));
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(0.3));
+            ZVOutCardResp second = (await client.ReceiveActionAsync(ActionType.ZVOutCardEvent)).Read<ZVOutCardResp>();
+            Assert.Equal((2, 3), (second.Seat, second.RoundId));
+            Assert.Equal(0, (await _server.Control.GetTableAsync(userId))!.OpSeat);
+            Assert.Equal(0, await _server.Control.TimeOutTurnAsync(userId));
+            ZVOutCardResp timedOut = (await client.ReceiveActionAsync(ActionType.ZVOutCardEvent)).Read<ZVOutCardResp>();
+            Assert.Equal((0, 2, 1), (timedOut.Seat, timedOut.Value, timedOut.IsAutoOp));   // nothing to lay: out, and on auto-play
+        }
+    }
+
+    [Fact]
     public async Task A_race_room_seated_by_control_reports_the_race_a_few_seconds_after_each_hand()
     {
         (GameClient client, int userId) = await LoggedInAsync("table-race");
