@@ -76,6 +76,10 @@ public sealed class DevServerControl : IDisposable
     public Task<int> CloseAsync(int userId, string reason = "", int status = 1000, bool abort = false) =>
         ReachedAsync("close", new CloseRequest(userId, reason, status, abort));
 
+    /// <summary>
+    /// Moves the server clock forward; every server timer that comes due in the span (turn time-outs, bot moves, race
+    /// rounds) has run, in due order, and queued its pushes by the time this returns.
+    /// </summary>
     public Task AdvanceClockAsync(TimeSpan span) => PostAsync("clock", new ClockRequest(span.TotalSeconds));
 
     public Task SetAccountStatusAsync(int userId, int status) => PostAsync("account", new AccountStatusRequest(userId, status));
