@@ -1,3 +1,4 @@
+using Zuva.Client.Core;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 
@@ -10,11 +11,12 @@ namespace Zuva.Client.Avatar;
 /// </summary>
 public class ComModel : UiComponent
 {
+    [Child("GraphModel")]
     public UiGraph? GraphModel { get; private set; }
 
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        GraphModel = GetChild<UiGraph>("GraphModel");
+        DeclaredChildren.Bind(this, this);
     }
 }

@@ -24,16 +24,35 @@ public sealed class WinBug : WinBase
     private readonly List<BugData> _bugs = new();
     private readonly HashSet<int> _timedOutReports = new();
     private bool _reportWaiting;
-    private UiLabel? _frame;
-    private UiController? _typeCtrl;
-    private UiButton? _btnTab1;
-    private UiButton? _btnTab2;
-    private UiList? _listItem;
-    private UiButton? _btnService;
-    private UiButton? _btnSend;
-    private UiTextInput? _inputDetail;
-    private UiTextInput? _inputEmail;
-    private UiTextField? _labelContent;
+    [Child("frame")]
+    private UiLabel? Frame { get; set; }
+
+    [Child("typeCtrl")]
+    private UiController? TypeCtrl { get; set; }
+
+    [Child("btnTab1")]
+    private UiButton? BtnTab1 { get; set; }
+
+    [Child("btnTab2")]
+    private UiButton? BtnTab2 { get; set; }
+
+    [Child("listItem")]
+    private UiList? ListItem { get; set; }
+
+    [Child("btnService")]
+    private UiButton? BtnService { get; set; }
+
+    [Child("btnSend")]
+    private UiButton? BtnSend { get; set; }
+
+    [Child("inputDetail")]
+    private UiTextInput? InputDetail { get; set; }
+
+    [Child("inputEmail")]
+    private UiTextInput? InputEmail { get; set; }
+
+    [Child("labelContent")]
+    private UiTextField? LabelContent { get; set; }
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
 
@@ -46,19 +65,19 @@ public sealed class WinBug : WinBase
 
     public void RefreshTabDetail()
     {
-        if (_listItem is null)
+        if (ListItem is null)
         {
             return;
         }
 
-        _listItem.RemoveChildrenToPool();
-        _listItem.EnsureBoundsCorrect();
-        SetText(_inputDetail, string.Empty);
-        SetText(_inputEmail, string.Empty);
-        int page = _typeCtrl?.SelectedIndex ?? (int)EnumBugTabType.QuestionFeedback;
+        ListItem.RemoveChildrenToPool();
+        ListItem.EnsureBoundsCorrect();
+        SetText(InputDetail, string.Empty);
+        SetText(InputEmail, string.Empty);
+        int page = TypeCtrl?.SelectedIndex ?? (int)EnumBugTabType.QuestionFeedback;
         foreach (BugData bug in _bugs)
         {
-            if (bug.TabType == page && _listItem.AddItemFromPool() is ItemBug item)
+            if (bug.TabType == page && ListItem.AddItemFromPool() is ItemBug item)
             {
                 item.Init(bug);
             }
@@ -74,7 +93,7 @@ public sealed class WinBug : WinBase
             return;
         }
 
-        SetText(_labelContent, resp.Content);
+        SetText(LabelContent, resp.Content);
         _bugs.Clear();
         _bugs.AddRange(resp.Bugs);
         RefreshTabDetail();
@@ -108,9 +127,9 @@ public sealed class WinBug : WinBase
         AudioMgr.instance?.PlaySoundButton();
         LangBase lang = LangMgr.instance.current;
         BugData? chosen = null;
-        if (_listItem is not null)
+        if (ListItem is not null)
         {
-            foreach (UiObject obj in _listItem.Items)
+            foreach (UiObject obj in ListItem.Items)
             {
                 if (obj is ItemBug item && item.IsSelected() is { } data)
                 {
@@ -120,8 +139,8 @@ public sealed class WinBug : WinBase
             }
         }
 
-        string detail = _inputDetail?.Text ?? string.Empty;
-        string email = _inputEmail?.Text ?? string.Empty;
+        string detail = InputDetail?.Text ?? string.Empty;
+        string email = InputEmail?.Text ?? string.Empty;
         switch (FeedbackRule.Check(detail, email, chosen is not null))
         {
             case FeedbackProblem.Detail:
@@ -143,21 +162,10 @@ public sealed class WinBug : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _frame = content?.GetChild("frame") as UiLabel;
-        _typeCtrl = content?.GetController("typeCtrl");
-        _btnTab1 = content?.GetChild("btnTab1") as UiButton;
-        _btnTab2 = content?.GetChild("btnTab2") as UiButton;
-        _listItem = content?.GetChild("listItem") as UiList;
-        _btnService = content?.GetChild("btnService") as UiButton;
-        _btnSend = content?.GetChild("btnSend") as UiButton;
-        _inputDetail = content?.GetChild("inputDetail") as UiTextInput;
-        _inputEmail = content?.GetChild("inputEmail") as UiTextInput;
-        _labelContent = content?.GetChild("labelContent") as UiTextField;
         BtnClose?.SetClickHandler(_ => Close());
         BlackBg?.SetClickHandler(_ => Close());
-        _btnSend?.SetClickHandler(_ => DoSend());
-        _btnService?.SetClickHandler(_ =>
+        BtnSend?.SetClickHandler(_ => DoSend());
+        BtnService?.SetClickHandler(_ =>
         {
             AudioMgr.instance?.PlaySoundButton();
             string? url = Main.instance.FBUrl;
@@ -172,9 +180,9 @@ public sealed class WinBug : WinBase
                 Log.ErrorFormat("OpenUrl refused,url={0}", url ?? string.Empty);
             }
         });
-        if (_typeCtrl is not null)
+        if (TypeCtrl is not null)
         {
-            _typeCtrl.Changed += _ =>
+            TypeCtrl.Changed += _ =>
             {
                 AudioMgr.instance?.PlaySoundButton();
                 RefreshTabDetail();
@@ -187,37 +195,37 @@ public sealed class WinBug : WinBase
         base.DoShowAnimation();
         Subscriptions.OnReply<BugInitResp>(ActionType.BugInit, OnBugInit);
         Subscriptions.OnCodeWithMsgId(ActionType.BugReport, OnBugReport);
-        if (_typeCtrl is not null)
+        if (TypeCtrl is not null)
         {
-            _typeCtrl.SelectedIndex = data is int tab ? tab : (int)EnumBugTabType.QuestionFeedback;
+            TypeCtrl.SelectedIndex = data is int tab ? tab : (int)EnumBugTabType.QuestionFeedback;
         }
 
         LangBase lang = LangMgr.instance.current;
         EnumLangType image = UiUtil.ImageLang;
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_feedback", image);
-        UiUtil.SetButtonIcon(_btnTab1, EnumPackageType.Base, "text_problem1", image, "text_problem2");
-        UiUtil.SetButtonIcon(_btnTab2, EnumPackageType.Base, "text_opinion1", image, "text_opinion2");
-        UiUtil.SetButtonIcon(_btnSend, EnumPackageType.Base, "btn_send_text", image);
-        if (_btnService is not null)
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_feedback", image);
+        UiUtil.SetButtonIcon(BtnTab1, EnumPackageType.Base, "text_problem1", image, "text_problem2");
+        UiUtil.SetButtonIcon(BtnTab2, EnumPackageType.Base, "text_opinion1", image, "text_opinion2");
+        UiUtil.SetButtonIcon(BtnSend, EnumPackageType.Base, "btn_send_text", image);
+        if (BtnService is not null)
         {
-            _btnService.Title = lang.RechargeService;
+            BtnService.Title = lang.RechargeService;
         }
 
-        if (_inputDetail is not null)
+        if (InputDetail is not null)
         {
-            _inputDetail.PromptText = lang.BugDetailPrompt;
+            InputDetail.PromptText = lang.BugDetailPrompt;
         }
 
-        if (_inputEmail is not null)
+        if (InputEmail is not null)
         {
-            _inputEmail.PromptText = lang.BugEmailPrompt;
+            InputEmail.PromptText = lang.BugEmailPrompt;
         }
 
         _bugs.Clear();
-        _listItem?.RemoveChildrenToPool();
-        SetText(_inputDetail, string.Empty);
-        SetText(_inputEmail, string.Empty);
-        SetText(_labelContent, string.Empty);
+        ListItem?.RemoveChildrenToPool();
+        SetText(InputDetail, string.Empty);
+        SetText(InputEmail, string.Empty);
+        SetText(LabelContent, string.Empty);
         _reportWaiting = false;
         Main.instance.ShowWait(true);
         ModeMgr.instance.SendBugInit();

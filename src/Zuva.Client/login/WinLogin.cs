@@ -20,18 +20,41 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinLogin : WinBase
 {
-    private UiButton? _btnGuest;
-    private UiButton? _btnFacebook;
-    private UiButton? _btnApple;
-    private UiButton? _btnAppleGuest;
-    private UiButton? _btnAppleFacebook;
-    private UiButton? _btnXieYi;
-    private UiButton? _btnSelect;
-    private UiButton? _btnNotice;
-    private UiButton? _btnBug;
-    private UiTextField? _labelVersion;
-    private UiTextField? _labelWarming;
-    private UiController? _langCtrl;
+    [Child("BtnGuest")]
+    private UiButton? BtnGuest { get; set; }
+
+    [Child("BtnFacebook")]
+    private UiButton? BtnFacebook { get; set; }
+
+    [Child("BtnApple")]
+    private UiButton? BtnApple { get; set; }
+
+    [Child("BtnAppleGuest")]
+    private UiButton? BtnAppleGuest { get; set; }
+
+    [Child("BtnAppleFacebook")]
+    private UiButton? BtnAppleFacebook { get; set; }
+
+    [Child("BtnXieYi")]
+    private UiButton? BtnXieYi { get; set; }
+
+    [Child("BtnSelect")]
+    private UiButton? BtnSelect { get; set; }
+
+    [Child("BtnNotice")]
+    private UiButton? BtnNotice { get; set; }
+
+    [Child("BtnBug")]
+    private UiButton? BtnBug { get; set; }
+
+    [Child("LabelVersion")]
+    private UiTextField? LabelVersion { get; set; }
+
+    [Child("LabelWarming")]
+    private UiTextField? LabelWarming { get; set; }
+
+    [Child("LangCtrl")]
+    private UiController? LangCtrl { get; set; }
 
     public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
 
@@ -40,13 +63,13 @@ public sealed class WinLogin : WinBase
     public override string resName => "WinLogin";
 
     /// <summary>True while the agreement tick is set.</summary>
-    public bool AgreementTicked => _btnSelect?.Selected == true;
+    public bool AgreementTicked => BtnSelect?.Selected == true;
 
     public void RefreshSelect(bool selected)
     {
-        if (_btnSelect is not null)
+        if (BtnSelect is not null)
         {
-            _btnSelect.Selected = selected;
+            BtnSelect.Selected = selected;
         }
     }
 
@@ -84,53 +107,40 @@ public sealed class WinLogin : WinBase
 
         LangBase lang = LangMgr.instance.current;
         EnumLangType image = UiUtil.ImageLang;
-        SetText(_labelWarming, lang.GameWarming);
-        if (_btnXieYi is not null)
+        SetText(LabelWarming, lang.GameWarming);
+        if (BtnXieYi is not null)
         {
-            _btnXieYi.Title = lang.LoginXieYi;
+            BtnXieYi.Title = lang.LoginXieYi;
         }
 
-        UiUtil.SetButtonIcon(_btnGuest, EnumPackageType.Login, "btn_guest_text", image);
-        UiUtil.SetButtonIcon(_btnAppleGuest, EnumPackageType.Login, "btn_guest_text", image);
-        UiUtil.SetButtonIcon(_btnFacebook, EnumPackageType.Login, "btn_facebook_text", image);
-        UiUtil.SetButtonIcon(_btnAppleFacebook, EnumPackageType.Login, "btn_facebook_text", image);
-        UiUtil.SetButtonIcon(_btnNotice, EnumPackageType.Login, "btn_notice", image);
-        UiUtil.SetButtonIcon(_btnBug, EnumPackageType.Base, "btn_feedback", image);
+        UiUtil.SetButtonIcon(BtnGuest, EnumPackageType.Login, "btn_guest_text", image);
+        UiUtil.SetButtonIcon(BtnAppleGuest, EnumPackageType.Login, "btn_guest_text", image);
+        UiUtil.SetButtonIcon(BtnFacebook, EnumPackageType.Login, "btn_facebook_text", image);
+        UiUtil.SetButtonIcon(BtnAppleFacebook, EnumPackageType.Login, "btn_facebook_text", image);
+        UiUtil.SetButtonIcon(BtnNotice, EnumPackageType.Login, "btn_notice", image);
+        UiUtil.SetButtonIcon(BtnBug, EnumPackageType.Base, "btn_feedback", image);
     }
 
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _btnGuest = content?.GetChild("BtnGuest") as UiButton;
-        _btnFacebook = content?.GetChild("BtnFacebook") as UiButton;
-        _btnApple = content?.GetChild("BtnApple") as UiButton;
-        _btnAppleGuest = content?.GetChild("BtnAppleGuest") as UiButton;
-        _btnAppleFacebook = content?.GetChild("BtnAppleFacebook") as UiButton;
-        _btnXieYi = content?.GetChild("BtnXieYi") as UiButton;
-        _btnSelect = content?.GetChild("BtnSelect") as UiButton;
-        _btnNotice = content?.GetChild("BtnNotice") as UiButton;
-        _btnBug = content?.GetChild("BtnBug") as UiButton;
-        _labelVersion = content?.GetChild("LabelVersion") as UiTextField;
-        _labelWarming = content?.GetChild("LabelWarming") as UiTextField;
-        _langCtrl = content?.GetController("LangCtrl");
 
-        OnClick(_btnGuest, () => DoRetailLogin(EnumRetail.Guest));
-        OnClick(_btnAppleGuest, () => DoRetailLogin(EnumRetail.Guest));
-        OnClick(_btnFacebook, () => DoRetailLogin(EnumRetail.Facebook));
-        OnClick(_btnAppleFacebook, () => DoRetailLogin(EnumRetail.Facebook));
-        OnClick(_btnApple, () => DoRetailLogin(EnumRetail.AppStore));
-        OnClick(_btnXieYi, () => WinMgr.instance.ShowWindow(typeof(WinXieYi), this, true, null));
-        OnClick(_btnNotice, () => WinMgr.instance.ShowWindow(typeof(WinContent), EnumContentType.LoginMaintainNotice, true, null));
-        OnClick(_btnBug, () => WinMgr.instance.ShowWindow(typeof(WinBug), null, true, null));
-        if (_btnSelect is not null)
+        OnClick(BtnGuest, () => DoRetailLogin(EnumRetail.Guest));
+        OnClick(BtnAppleGuest, () => DoRetailLogin(EnumRetail.Guest));
+        OnClick(BtnFacebook, () => DoRetailLogin(EnumRetail.Facebook));
+        OnClick(BtnAppleFacebook, () => DoRetailLogin(EnumRetail.Facebook));
+        OnClick(BtnApple, () => DoRetailLogin(EnumRetail.AppStore));
+        OnClick(BtnXieYi, () => WinMgr.instance.ShowWindow(typeof(WinXieYi), this, true, null));
+        OnClick(BtnNotice, () => WinMgr.instance.ShowWindow(typeof(WinContent), EnumContentType.LoginMaintainNotice, true, null));
+        OnClick(BtnBug, () => WinMgr.instance.ShowWindow(typeof(WinBug), null, true, null));
+        if (BtnSelect is not null)
         {
-            _btnSelect.Changed += _ => AudioMgr.instance?.PlaySoundButton();
+            BtnSelect.Changed += _ => AudioMgr.instance?.PlaySoundButton();
         }
 
-        if (_langCtrl is not null)
+        if (LangCtrl is not null)
         {
-            _langCtrl.Changed += ctrl =>
+            LangCtrl.Changed += ctrl =>
             {
                 AudioMgr.instance?.PlaySoundButton();
                 LangMgr.instance.Change((EnumLangType)ctrl.SelectedIndex, true, true);
@@ -142,19 +152,19 @@ public sealed class WinLogin : WinBase
     {
         base.DoShowAnimation();
         RefreshSelect(false);
-        if (_langCtrl is not null)
+        if (LangCtrl is not null)
         {
-            _langCtrl.SelectedIndex = (int)LangMgr.instance.currentLangType;
+            LangCtrl.SelectedIndex = (int)LangMgr.instance.currentLangType;
         }
 
         PlatformInfo? platform = Main.instance.Host?.Platform;
-        SetText(_labelVersion, "V" + (platform?.Version ?? string.Empty));
+        SetText(LabelVersion, "V" + (platform?.Version ?? string.Empty));
         LoginButtons buttons = LoginButtons.For(platform?.Platform ?? PlatformKind.WindowsPlayer, SdkMgr.instance?.signInWithAppleEnable == true);
-        SetVisible(_btnGuest, buttons.Guest);
-        SetVisible(_btnFacebook, buttons.Facebook);
-        SetVisible(_btnApple, buttons.Apple);
-        SetVisible(_btnAppleGuest, buttons.AppleGuest);
-        SetVisible(_btnAppleFacebook, buttons.AppleFacebook);
+        SetVisible(BtnGuest, buttons.Guest);
+        SetVisible(BtnFacebook, buttons.Facebook);
+        SetVisible(BtnApple, buttons.Apple);
+        SetVisible(BtnAppleGuest, buttons.AppleGuest);
+        SetVisible(BtnAppleFacebook, buttons.AppleFacebook);
         Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
         ApplyLang();
     }

@@ -17,11 +17,20 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinReName : WinBase
 {
-    private UiTextField? _labelPrompt;
-    private UiTextInput? _inputName;
-    private UiTextField? _labelCard;
-    private UiLabel? _frame;
-    private UiButton? _btnEnter;
+    [Child("LabelPrompt")]
+    private UiTextField? LabelPrompt { get; set; }
+
+    [Child("inputName")]
+    private UiTextInput? InputName { get; set; }
+
+    [Child("labelCard")]
+    private UiTextField? LabelCard { get; set; }
+
+    [Child("frame")]
+    private UiLabel? Frame { get; set; }
+
+    [Child("btnEnter")]
+    private UiButton? BtnEnter { get; set; }
     private bool _paidResendSent;
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
@@ -31,7 +40,7 @@ public sealed class WinReName : WinBase
     public void DoRename()
     {
         AudioMgr.instance?.PlaySoundButton();
-        string name = _inputName?.Text ?? string.Empty;
+        string name = InputName?.Text ?? string.Empty;
         if (!NameRule.IsValid(name))
         {
             Main.instance.ShowTip(LangMgr.instance.current.RoleInputPrompt);
@@ -93,36 +102,30 @@ public sealed class WinReName : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _labelPrompt = content?.GetChild("LabelPrompt") as UiTextField;
-        _inputName = content?.GetChild("inputName") as UiTextInput;
-        _labelCard = content?.GetChild("labelCard") as UiTextField;
-        _frame = content?.GetChild("frame") as UiLabel;
-        _btnEnter = content?.GetChild("btnEnter") as UiButton;
         BtnClose?.SetClickHandler(_ => Close());
         BlackBg?.SetClickHandler(_ => Close());
-        _btnEnter?.SetClickHandler(_ => DoRename());
+        BtnEnter?.SetClickHandler(_ => DoRename());
     }
 
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
-        if (_labelCard is not null)
+        if (LabelCard is not null)
         {
-            _labelCard.Text = "x" + (data is int cards ? cards : 0).ToString(CultureInfo.InvariantCulture);
+            LabelCard.Text = "x" + (data is int cards ? cards : 0).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (_inputName is not null)
+        if (InputName is not null)
         {
-            _inputName.Text = string.Empty;
+            InputName.Text = string.Empty;
         }
 
         Subscriptions.OnReply<RenameResp>(ActionType.Rename, OnRename);
-        UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_rename", UiUtil.ImageLang);
-        if (_labelPrompt is not null)
+        UiUtil.SetButtonIcon(BtnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_rename", UiUtil.ImageLang);
+        if (LabelPrompt is not null)
         {
-            _labelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
+            LabelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
         }
     }
 

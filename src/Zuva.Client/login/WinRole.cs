@@ -17,12 +17,26 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinRole : WinBase
 {
-    private ComModel? _comModel;
-    private UiLoader? _loaderTitle;
-    private UiTextField? _labelPrompt;
-    private UiTextInput? _inputName;
-    private UiButton? _btnStart;
-    private UiController? _sexCtrl;
+    [Child("ComModel")]
+    private ComModel? Model { get; set; }
+
+    [Child("ComModel/loaderIcon")]
+    private UiLoader? Still { get; set; }
+
+    [Child("LoaderTitle")]
+    private UiLoader? LoaderTitle { get; set; }
+
+    [Child("LabelPrompt")]
+    private UiTextField? LabelPrompt { get; set; }
+
+    [Child("InputName")]
+    private UiTextInput? InputName { get; set; }
+
+    [Child("BtnStart")]
+    private UiButton? BtnStart { get; set; }
+
+    [Child("SexCtrl")]
+    private UiController? SexCtrl { get; set; }
     private Body? _body;
 
     public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
@@ -36,7 +50,7 @@ public sealed class WinRole : WinBase
 
     public IReadOnlyList<BodyPartInfo> ModelParts { get; private set; } = [];
 
-    public int Sex => _sexCtrl?.SelectedIndex ?? (int)EnumSexType.Boy;
+    public int Sex => SexCtrl?.SelectedIndex ?? (int)EnumSexType.Boy;
 
     /// <summary>The character shown, or none before the window is initialised or after it is disposed.</summary>
     public Body? Body => _body;
@@ -53,18 +67,18 @@ public sealed class WinRole : WinBase
         IsModelShown = false;
 
         // While the character loads, a still image of the sex stands in for it.
-        UiLoader? still = _comModel?.GetChild("loaderIcon") as UiLoader;
-        if (still is not null && _comModel is not null)
+        UiLoader? still = Still;
+        if (still is not null && Model is not null)
         {
             still.SetXY(0, 0);
-            still.SetSize(_comModel.Width, _comModel.Height);
+            still.SetSize(Model.Width, Model.Height);
             string item = sex == (int)EnumSexType.Girl ? "role_girl" : "role_boy";
             UiUtil.SetLoaderUrl(still, EnumPackageType.Role, item, EnumLangType.None);
             still.Visible = true;
         }
 
         // Each call drops the character before it, so replies for an earlier sex never show.
-        _body?.Init2D(_comModel?.GraphModel, (EnumSexType)sex, outfit, 1f, () =>
+        _body?.Init2D(Model?.GraphModel, (EnumSexType)sex, outfit, 1f, () =>
         {
             IsModelShown = true;
             if (still is not null)
@@ -77,7 +91,7 @@ public sealed class WinRole : WinBase
     public void DoStart()
     {
         AudioMgr.instance?.PlaySoundButton();
-        string name = _inputName?.Text ?? string.Empty;
+        string name = InputName?.Text ?? string.Empty;
         if (!NameRule.IsValid(name))
         {
             Main.instance.ShowTip(LangMgr.instance.current.RoleInputPrompt);
@@ -103,22 +117,15 @@ public sealed class WinRole : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _comModel = content?.GetChild("ComModel") as ComModel;
-        _loaderTitle = content?.GetChild("LoaderTitle") as UiLoader;
-        _labelPrompt = content?.GetChild("LabelPrompt") as UiTextField;
-        _inputName = content?.GetChild("InputName") as UiTextInput;
-        _btnStart = content?.GetChild("BtnStart") as UiButton;
-        _sexCtrl = content?.GetController("SexCtrl");
         if (BodyServices.shared is not null)
         {
             _body = new Body();
         }
 
-        _btnStart?.SetClickHandler(_ => DoStart());
-        if (_sexCtrl is not null)
+        BtnStart?.SetClickHandler(_ => DoStart());
+        if (SexCtrl is not null)
         {
-            _sexCtrl.Changed += ctrl =>
+            SexCtrl.Changed += ctrl =>
             {
                 AudioMgr.instance?.PlaySoundButton();
                 LoadModel(ctrl.SelectedIndex);
@@ -131,23 +138,23 @@ public sealed class WinRole : WinBase
         base.DoShowAnimation();
         GamePlayerInfo? info = data as GamePlayerInfo;
         Subscriptions.OnReply<AccountLoginResp>(ActionType.AccountLogin, OnAccountLogin);
-        UiUtil.SetLoaderUrl(_loaderTitle, EnumPackageType.Role, "title_createrole", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnStart, EnumPackageType.Role, "btn_start_text", UiUtil.ImageLang);
-        if (_labelPrompt is not null)
+        UiUtil.SetLoaderUrl(LoaderTitle, EnumPackageType.Role, "title_createrole", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnStart, EnumPackageType.Role, "btn_start_text", UiUtil.ImageLang);
+        if (LabelPrompt is not null)
         {
-            _labelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
+            LabelPrompt.Text = LangMgr.instance.current.RoleInputPrompt;
         }
 
-        if (_inputName is not null)
+        if (InputName is not null)
         {
-            _inputName.Text = info?.NickName ?? string.Empty;
+            InputName.Text = info?.NickName ?? string.Empty;
         }
 
         // The window has the boy and girl pages only: any other recorded sex opens on the boy page.
         int sex = info?.Sex == (int)EnumSexType.Girl ? (int)EnumSexType.Girl : (int)EnumSexType.Boy;
-        if (_sexCtrl is not null)
+        if (SexCtrl is not null)
         {
-            _sexCtrl.SelectedIndex = sex;
+            SexCtrl.SelectedIndex = sex;
         }
 
         LoadModel(sex);

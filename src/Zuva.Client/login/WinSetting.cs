@@ -19,21 +19,50 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinSetting : WinBase
 {
-    private UiButton? _btnApple;
-    private UiButton? _btnGoogle;
-    private UiButton? _btnFacebook;
-    private UiButton? _btnLogout1;
-    private UiButton? _btnLogout2;
-    private UiButton? _btnMusic;
-    private UiButton? _btnSound;
-    private UiButton? _btnBug;
-    private UiLabel? _frame;
-    private UiTextField? _labelHint1;
-    private UiTextField? _labelHint2;
-    private UiTextField? _labelMusic;
-    private UiTextField? _labelSound;
-    private UiTextField? _labelVersion;
-    private UiController? _langCtrl;
+    [Child("BtnApple")]
+    private UiButton? BtnApple { get; set; }
+
+    [Child("BtnGoogle")]
+    private UiButton? BtnGoogle { get; set; }
+
+    [Child("BtnFacebook")]
+    private UiButton? BtnFacebook { get; set; }
+
+    [Child("BtnLogout1")]
+    private UiButton? BtnLogout1 { get; set; }
+
+    [Child("BtnLogout2")]
+    private UiButton? BtnLogout2 { get; set; }
+
+    [Child("BtnMusic")]
+    private UiButton? BtnMusic { get; set; }
+
+    [Child("BtnSound")]
+    private UiButton? BtnSound { get; set; }
+
+    [Child("BtnBug")]
+    private UiButton? BtnBug { get; set; }
+
+    [Child("frame")]
+    private UiLabel? Frame { get; set; }
+
+    [Child("LabelHint1")]
+    private UiTextField? LabelHint1 { get; set; }
+
+    [Child("LabelHint2")]
+    private UiTextField? LabelHint2 { get; set; }
+
+    [Child("LabelMusic")]
+    private UiTextField? LabelMusic { get; set; }
+
+    [Child("LabelSound")]
+    private UiTextField? LabelSound { get; set; }
+
+    [Child("LabelVersion")]
+    private UiTextField? LabelVersion { get; set; }
+
+    [Child("LangCtrl")]
+    private UiController? LangCtrl { get; set; }
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
 
@@ -56,40 +85,24 @@ public sealed class WinSetting : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _btnApple = content?.GetChild("BtnApple") as UiButton;
-        _btnGoogle = content?.GetChild("BtnGoogle") as UiButton;
-        _btnFacebook = content?.GetChild("BtnFacebook") as UiButton;
-        _btnLogout1 = content?.GetChild("BtnLogout1") as UiButton;
-        _btnLogout2 = content?.GetChild("BtnLogout2") as UiButton;
-        _btnMusic = content?.GetChild("BtnMusic") as UiButton;
-        _btnSound = content?.GetChild("BtnSound") as UiButton;
-        _btnBug = content?.GetChild("BtnBug") as UiButton;
-        _frame = content?.GetChild("frame") as UiLabel;
-        _labelHint1 = content?.GetChild("LabelHint1") as UiTextField;
-        _labelHint2 = content?.GetChild("LabelHint2") as UiTextField;
-        _labelMusic = content?.GetChild("LabelMusic") as UiTextField;
-        _labelSound = content?.GetChild("LabelSound") as UiTextField;
-        _labelVersion = content?.GetChild("LabelVersion") as UiTextField;
-        _langCtrl = content?.GetController("LangCtrl");
 
         OnClick(BtnClose, () => WinMgr.instance.HideWindow(typeof(WinSetting)));
         OnClick(BlackBg, () => WinMgr.instance.HideWindow(typeof(WinSetting)));
-        OnClick(_btnLogout1, DoLogoutRetail);
-        OnClick(_btnLogout2, DoLogoutRetail);
-        OnClick(_btnFacebook, () => DoBindRetail(EnumRetail.Facebook));
-        OnClick(_btnApple, () => DoBindRetail(EnumRetail.AppStore));
-        OnClick(_btnGoogle, () => DoBindRetail(EnumRetail.GooglePlay));
-        OnClick(_btnMusic, () => AudioMgr.instance.MusicSwitch(_btnMusic!.Selected));
-        OnClick(_btnSound, () => AudioMgr.instance.SoundSwitch(_btnSound!.Selected));
-        OnClick(_btnBug, () =>
+        OnClick(BtnLogout1, DoLogoutRetail);
+        OnClick(BtnLogout2, DoLogoutRetail);
+        OnClick(BtnFacebook, () => DoBindRetail(EnumRetail.Facebook));
+        OnClick(BtnApple, () => DoBindRetail(EnumRetail.AppStore));
+        OnClick(BtnGoogle, () => DoBindRetail(EnumRetail.GooglePlay));
+        OnClick(BtnMusic, () => AudioMgr.instance.MusicSwitch(BtnMusic!.Selected));
+        OnClick(BtnSound, () => AudioMgr.instance.SoundSwitch(BtnSound!.Selected));
+        OnClick(BtnBug, () =>
         {
             WinMgr.instance.HideWindow(typeof(WinSetting));
             WinMgr.instance.ShowWindow(typeof(WinBug), null, true, null);
         });
-        if (_langCtrl is not null)
+        if (LangCtrl is not null)
         {
-            _langCtrl.Changed += ctrl =>
+            LangCtrl.Changed += ctrl =>
             {
                 AudioMgr.instance?.PlaySoundButton();
                 LangMgr.instance.Change((EnumLangType)ctrl.SelectedIndex, true, true);
@@ -101,27 +114,27 @@ public sealed class WinSetting : WinBase
     {
         base.DoShowAnimation();
         Subscriptions.OnEvent(EnumEventType.LangChanged, LangChanged);
-        if (_langCtrl is not null)
+        if (LangCtrl is not null)
         {
-            _langCtrl.SelectedIndex = (int)LangMgr.instance.currentLangType;
+            LangCtrl.SelectedIndex = (int)LangMgr.instance.currentLangType;
         }
 
-        SetSelected(_btnMusic, AudioMgr.instance.musicEnable);
-        SetSelected(_btnSound, AudioMgr.instance.soundEnable);
+        SetSelected(BtnMusic, AudioMgr.instance.musicEnable);
+        SetSelected(BtnSound, AudioMgr.instance.soundEnable);
 
         Main main = Main.instance;
         PlatformKind platform = main.Host?.Platform.Platform ?? PlatformKind.WindowsPlayer;
         bool mobile = platform is PlatformKind.Android or PlatformKind.IPhonePlayer;
         bool bound = main.userRetail is EnumRetail.Facebook or EnumRetail.AppStore or EnumRetail.GooglePlay;
         bool boundLayout = bound || !mobile;
-        SetVisible(_btnLogout1, boundLayout);
-        SetVisible(_btnLogout2, !boundLayout);
-        SetVisible(_btnFacebook, !boundLayout);
-        SetVisible(_btnApple, !boundLayout && platform == PlatformKind.IPhonePlayer);
-        SetVisible(_btnGoogle, false);
-        if (_labelVersion is not null)
+        SetVisible(BtnLogout1, boundLayout);
+        SetVisible(BtnLogout2, !boundLayout);
+        SetVisible(BtnFacebook, !boundLayout);
+        SetVisible(BtnApple, !boundLayout && platform == PlatformKind.IPhonePlayer);
+        SetVisible(BtnGoogle, false);
+        if (LabelVersion is not null)
         {
-            _labelVersion.Text = SettingVersionLabel.For(main.Host?.Platform.Version ?? string.Empty, main.gameServerIP, main.versionCheckIP);
+            LabelVersion.Text = SettingVersionLabel.For(main.Host?.Platform.Version ?? string.Empty, main.gameServerIP, main.versionCheckIP);
         }
 
         ApplyLang();
@@ -136,16 +149,16 @@ public sealed class WinSetting : WinBase
 
         LangBase lang = LangMgr.instance.current;
         EnumLangType image = UiUtil.ImageLang;
-        SetText(_labelHint1, lang.SettingHint1);
-        SetText(_labelHint2, lang.SettingHint2);
-        SetText(_labelMusic, lang.SettingMusic);
-        SetText(_labelSound, lang.SettingSound);
-        UiUtil.SetButtonIcon(_btnLogout1, EnumPackageType.Base, "text_logout", image);
-        UiUtil.SetButtonIcon(_btnLogout2, EnumPackageType.Base, "text_logout", image);
-        UiUtil.SetButtonIcon(_btnApple, EnumPackageType.Base, "text_bindapple", image);
-        UiUtil.SetButtonIcon(_btnGoogle, EnumPackageType.Base, "text_bindgoogle", image);
-        UiUtil.SetButtonIcon(_btnFacebook, EnumPackageType.Base, "text_bindfb", image);
-        UiUtil.SetButtonIcon(_btnBug, EnumPackageType.Base, "btn_feedback", image);
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_setting", image);
+        SetText(LabelHint1, lang.SettingHint1);
+        SetText(LabelHint2, lang.SettingHint2);
+        SetText(LabelMusic, lang.SettingMusic);
+        SetText(LabelSound, lang.SettingSound);
+        UiUtil.SetButtonIcon(BtnLogout1, EnumPackageType.Base, "text_logout", image);
+        UiUtil.SetButtonIcon(BtnLogout2, EnumPackageType.Base, "text_logout", image);
+        UiUtil.SetButtonIcon(BtnApple, EnumPackageType.Base, "text_bindapple", image);
+        UiUtil.SetButtonIcon(BtnGoogle, EnumPackageType.Base, "text_bindgoogle", image);
+        UiUtil.SetButtonIcon(BtnFacebook, EnumPackageType.Base, "text_bindfb", image);
+        UiUtil.SetButtonIcon(BtnBug, EnumPackageType.Base, "btn_feedback", image);
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_setting", image);
     }
 }

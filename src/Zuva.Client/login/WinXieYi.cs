@@ -15,17 +15,24 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinXieYi : WinBase
 {
-    private UiLabel? _frame;
-    private UiRichTextField? _labelText;
-    private UiButton? _btnEnter;
-    private UiButton? _btnCancel;
+    [Child("frame")]
+    private UiLabel? Frame { get; set; }
+
+    [Child("TextView/LabelText")]
+    private UiRichTextField? LabelText { get; set; }
+
+    [Child("BtnEnter")]
+    private UiButton? BtnEnter { get; set; }
+
+    [Child("BtnCancel")]
+    private UiButton? BtnCancel { get; set; }
     private bool _awaitingText;
 
     public override EnumPackageType pkgName => EnumPackageType.Login;
 
     public override string resName => "WinXieYi";
 
-    public string AgreementText => _labelText?.Text ?? string.Empty;
+    public string AgreementText => LabelText?.Text ?? string.Empty;
 
     public void OnRichText(int code, RichTextResp? resp)
     {
@@ -42,34 +49,29 @@ public sealed class WinXieYi : WinBase
             return;
         }
 
-        if (resp.Type == (int)EnumContentType.LoginPrivacyPolicy && _labelText is not null)
+        if (resp.Type == (int)EnumContentType.LoginPrivacyPolicy && LabelText is not null)
         {
-            _labelText.Text = resp.Text;
+            LabelText.Text = resp.Text;
         }
     }
 
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _frame = content?.GetChild("frame") as UiLabel;
-        _labelText = (content?.GetChild("TextView") as UiComponent)?.GetChild("LabelText") as UiRichTextField;
-        _btnEnter = content?.GetChild("BtnEnter") as UiButton;
-        _btnCancel = content?.GetChild("BtnCancel") as UiButton;
-        _btnEnter?.SetClickHandler(_ => Answer(true));
-        _btnCancel?.SetClickHandler(_ => Answer(false));
+        BtnEnter?.SetClickHandler(_ => Answer(true));
+        BtnCancel?.SetClickHandler(_ => Answer(false));
     }
 
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
         Subscriptions.OnReply<RichTextResp>(ActionType.RichText, OnRichText);
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Login, "title_privacy", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Login, "btn_loginagree_text", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnCancel, EnumPackageType.Login, "btn_loginrefuse_text", UiUtil.ImageLang);
-        if (_labelText is not null)
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Login, "title_privacy", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter, EnumPackageType.Login, "btn_loginagree_text", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnCancel, EnumPackageType.Login, "btn_loginrefuse_text", UiUtil.ImageLang);
+        if (LabelText is not null)
         {
-            _labelText.Text = string.Empty;
+            LabelText.Text = string.Empty;
         }
 
         _awaitingText = true;

@@ -11,37 +11,40 @@ namespace Zuva.Client.Core;
 /// <summary>One row of the reward lists: the prop's icon, the amount and the prop's name.</summary>
 public class ItemRewardResult : UiComponent
 {
-    private UiLoader? _loaderIcon;
-    private UiTextField? _labelNum;
-    private UiTextField? _labelName;
+    [Child("loaderIcon")]
+    private UiLoader? LoaderIcon { get; set; }
 
-    public string NumText => _labelNum?.Text ?? string.Empty;
+    [Child("labelNum")]
+    private UiTextField? LabelNum { get; set; }
 
-    public string NameText => _labelName?.Text ?? string.Empty;
+    [Child("labelName")]
+    private UiTextField? LabelName { get; set; }
 
-    public string IconUrl => _loaderIcon?.Url ?? string.Empty;
+    public string NumText => LabelNum?.Text ?? string.Empty;
+
+    public string NameText => LabelName?.Text ?? string.Empty;
+
+    public string IconUrl => LoaderIcon?.Url ?? string.Empty;
 
     public void Init(RewardInfo reward)
     {
         // The two prize-gold kinds show the gold icon but keep their own names.
         int icon = reward.Type is -1 or -2 ? (int)EnumPropType.Gold : reward.Type;
-        UiUtil.SetPropIcon(_loaderIcon, icon, false);
-        if (_labelNum is not null)
+        UiUtil.SetPropIcon(LoaderIcon, icon, false);
+        if (LabelNum is not null)
         {
-            _labelNum.Text = reward.Num.ToString(CultureInfo.InvariantCulture);
+            LabelNum.Text = reward.Num.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (_labelName is not null)
+        if (LabelName is not null)
         {
-            _labelName.Text = LangMgr.instance.current.GetPropTitle(reward.Type);
+            LabelName.Text = LangMgr.instance.current.GetPropTitle(reward.Type);
         }
     }
 
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        _loaderIcon = GetChild("loaderIcon") as UiLoader;
-        _labelNum = GetChild("labelNum") as UiTextField;
-        _labelName = GetChild("labelName") as UiTextField;
+        DeclaredChildren.Bind(this, this);
     }
 }

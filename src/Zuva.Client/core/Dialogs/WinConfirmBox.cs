@@ -11,11 +11,11 @@ namespace Zuva.Client.Core;
 /// </summary>
 public partial class WinConfirmBox : WinBase
 {
-    protected UiRichTextField? _labelText;
-    protected UiLabel? _frame;
-    protected UiButton? _btnCancel;
-    protected UiButton? _btnEnter2;
-    protected UiButton? _btnEnter1;
+    [Child("LabelText")]
+    protected UiRichTextField? LabelText { get; private set; }
+
+    [Child("frame")]
+    protected UiLabel? Frame { get; private set; }
     protected ParamData? _param;
     private bool _clicked;
 
@@ -29,23 +29,25 @@ public partial class WinConfirmBox : WinBase
     public ParamData? Param => _param;
 
     /// <summary>The message shown (for tests and the automation view).</summary>
-    public string MessageText => _labelText?.Text ?? string.Empty;
+    public string MessageText => LabelText?.Text ?? string.Empty;
 
-    public UiButton? BtnEnter1 => _btnEnter1;
+    [Child("BtnEnter1")]
+    public UiButton? BtnEnter1 { get; private set; }
 
-    public UiButton? BtnEnter2 => _btnEnter2;
+    [Child("BtnEnter2")]
+    public UiButton? BtnEnter2 { get; private set; }
 
-    public UiButton? BtnCancel => _btnCancel;
+    [Child("BtnCancel")]
+    public UiButton? BtnCancel { get; private set; }
 
     public UiButton? CloseButton => BtnClose as UiButton;
 
     protected override void OnInit()
     {
         base.OnInit();
-        FindFields();
-        _btnEnter1?.SetClickHandler(_ => OnClick(_param?.ActionEnter));
-        _btnEnter2?.SetClickHandler(_ => OnClick(_param?.ActionEnter));
-        _btnCancel?.SetClickHandler(_ => OnClick(_param?.ActionCancel));
+        BtnEnter1?.SetClickHandler(_ => OnClick(_param?.ActionEnter));
+        BtnEnter2?.SetClickHandler(_ => OnClick(_param?.ActionEnter));
+        BtnCancel?.SetClickHandler(_ => OnClick(_param?.ActionCancel));
         BtnClose?.SetClickHandler(_ => OnClick(_param?.ActionClose));
         BlackBg?.SetClickHandler(_ =>
         {
@@ -59,7 +61,7 @@ public partial class WinConfirmBox : WinBase
     protected override void DoShowAnimation()
     {
         base.DoShowAnimation();
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
         if (data is ParamData param)
         {
             _param = param;
@@ -71,47 +73,37 @@ public partial class WinConfirmBox : WinBase
         }
     }
 
-    protected void FindFields()
-    {
-        UiComponent? content = contentPane;
-        _labelText = content?.GetChild("LabelText") as UiRichTextField;
-        _frame = content?.GetChild("frame") as UiLabel;
-        _btnCancel = content?.GetChild("BtnCancel") as UiButton;
-        _btnEnter2 = content?.GetChild("BtnEnter2") as UiButton;
-        _btnEnter1 = content?.GetChild("BtnEnter1") as UiButton;
-    }
-
     /// <summary>Message, button images and the visibility that follows from which actions are present.</summary>
     protected void ApplyParam(ParamData param, string textEnter, string textCancel)
     {
-        if (_labelText is not null)
+        if (LabelText is not null)
         {
-            _labelText.Text = param.Text;
+            LabelText.Text = param.Text;
         }
 
         string enter = string.IsNullOrEmpty(textEnter) ? "text_confirm" : textEnter;
         string cancel = string.IsNullOrEmpty(textCancel) ? "text_cancel" : textCancel;
         bool two = param.ActionCancel is not null;
-        UiUtil.SetButtonIcon(_btnEnter1, EnumPackageType.Base, enter, UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnEnter2, EnumPackageType.Base, enter, UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnCancel, EnumPackageType.Base, cancel, UiUtil.ImageLang);
-        SetVisible(_btnEnter1, !two);
-        SetVisible(_btnEnter2, two);
-        SetVisible(_btnCancel, two);
+        UiUtil.SetButtonIcon(BtnEnter1, EnumPackageType.Base, enter, UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter2, EnumPackageType.Base, enter, UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnCancel, EnumPackageType.Base, cancel, UiUtil.ImageLang);
+        SetVisible(BtnEnter1, !two);
+        SetVisible(BtnEnter2, two);
+        SetVisible(BtnCancel, two);
         SetVisible(BtnClose, param.ActionClose is not null);
     }
 
     protected void ApplyEmpty()
     {
         _param = null;
-        if (_labelText is not null)
+        if (LabelText is not null)
         {
-            _labelText.Text = string.Empty;
+            LabelText.Text = string.Empty;
         }
 
-        SetVisible(_btnEnter1, false);
-        SetVisible(_btnEnter2, false);
-        SetVisible(_btnCancel, false);
+        SetVisible(BtnEnter1, false);
+        SetVisible(BtnEnter2, false);
+        SetVisible(BtnCancel, false);
         SetVisible(BtnClose, false);
     }
 

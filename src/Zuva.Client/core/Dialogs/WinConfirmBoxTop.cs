@@ -14,10 +14,10 @@ public sealed class WinConfirmBoxTop : WinConfirmBox
     private void ShowWithFixedImages()
     {
         WinBaseShow();
-        UiUtil.SetButtonIcon(_btnEnter1, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnEnter2, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnCancel, EnumPackageType.Base, "text_cancel", UiUtil.ImageLang);
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter1, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter2, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnCancel, EnumPackageType.Base, "text_cancel", UiUtil.ImageLang);
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
         if (data is ParamData param)
         {
             _param = param;

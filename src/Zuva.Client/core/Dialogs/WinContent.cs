@@ -13,16 +13,19 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class WinContent : WinBase
 {
-    private UiLabel? _frame;
-    private UiRichTextField? _labelText;
+    [Child("frame")]
+    private UiLabel? Frame { get; set; }
+
+    [Child("viewContent/labelText")]
+    private UiRichTextField? LabelText { get; set; }
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
 
     public override string resName => "WinContent";
 
-    public string ContentText => _labelText?.Text ?? string.Empty;
+    public string ContentText => LabelText?.Text ?? string.Empty;
 
-    public string FrameIcon => _frame?.Icon ?? string.Empty;
+    public string FrameIcon => Frame?.Icon ?? string.Empty;
 
     public void OnRichText(int code, RichTextResp? resp)
     {
@@ -44,8 +47,6 @@ public sealed class WinContent : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        _frame = contentPane?.GetChild("frame") as UiLabel;
-        _labelText = (contentPane?.GetChild("viewContent") as UiComponent)?.GetChild("labelText") as UiRichTextField;
         BtnClose?.SetClickHandler(_ => Close());
         BlackBg?.SetClickHandler(_ => Close());
     }
@@ -102,13 +103,13 @@ public sealed class WinContent : WinBase
         WinMgr.instance.HideWindow(typeof(WinContent));
     }
 
-    private void SetTitle(string item) => UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, item, UiUtil.ImageLang);
+    private void SetTitle(string item) => UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, item, UiUtil.ImageLang);
 
     private void SetText(string text)
     {
-        if (_labelText is not null)
+        if (LabelText is not null)
         {
-            _labelText.Text = text;
+            LabelText.Text = text;
         }
     }
 }

@@ -8,9 +8,10 @@ namespace Zuva.Client.Core;
 /// <summary>Announces a new level with the rewards of that level.</summary>
 public sealed class WinLvUp : WinRewardResult
 {
-    private UiTextField? _labelLvUp;
+    [Child("labelLvUp")]
+    private UiTextField? LabelLvUp { get; set; }
 
-    public string LevelText => _labelLvUp?.Text ?? string.Empty;
+    public string LevelText => LabelLvUp?.Text ?? string.Empty;
 
     /// <summary>Only while visible: the OK caption and the title image follow the language; the level line keeps its own.</summary>
     public void LangChanged(object? lang)
@@ -24,7 +25,6 @@ public sealed class WinLvUp : WinRewardResult
     protected override void OnInit()
     {
         base.OnInit();
-        _labelLvUp = contentPane?.GetChild("labelLvUp") as UiTextField;
     }
 
     protected override void DoShowAnimation()
@@ -33,14 +33,14 @@ public sealed class WinLvUp : WinRewardResult
         if (data is UpLevelData level)
         {
             _paramList = new List<RewardInfo>(level.Rewards);
-            if (_listReward is not null)
+            if (ListReward is not null)
             {
-                _listReward.NumItems = _paramList.Count;
+                ListReward.NumItems = _paramList.Count;
             }
 
-            if (_labelLvUp is not null)
+            if (LabelLvUp is not null)
             {
-                _labelLvUp.Text = LangFormat.Format(LangMgr.instance.current.UserLvUpHint, level.UpLv);
+                LabelLvUp.Text = LangFormat.Format(LangMgr.instance.current.UserLvUpHint, level.UpLv);
             }
         }
 

@@ -13,8 +13,7 @@ public sealed class WinNetworkBox : WinConfirmBox
     protected override void OnInit()
     {
         WinBaseInit();
-        FindFields();
-        _btnEnter1?.SetClickHandler(_ =>
+        BtnEnter1?.SetClickHandler(_ =>
         {
             if (_clicked)
             {
@@ -30,18 +29,18 @@ public sealed class WinNetworkBox : WinConfirmBox
     protected override void DoShowAnimation()
     {
         WinBaseShow();
-        UiUtil.SetButtonIcon(_btnEnter1, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnEnter2, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(_btnCancel, EnumPackageType.Base, "text_cancel", UiUtil.ImageLang);
-        UiUtil.SetFrameIcon(_frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
-        if (_labelText is not null)
+        UiUtil.SetButtonIcon(BtnEnter1, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter2, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnCancel, EnumPackageType.Base, "text_cancel", UiUtil.ImageLang);
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Base, "title_notice2", UiUtil.ImageLang);
+        if (LabelText is not null)
         {
-            _labelText.Text = data as string ?? string.Empty;
+            LabelText.Text = data as string ?? string.Empty;
         }
 
-        SetVisible(_btnEnter1, true);
-        SetVisible(_btnEnter2, false);
-        SetVisible(_btnCancel, false);
+        SetVisible(BtnEnter1, true);
+        SetVisible(BtnEnter2, false);
+        SetVisible(BtnCancel, false);
         SetVisible(BtnClose, false);
     }
 }

@@ -9,20 +9,25 @@ namespace Zuva.Client.Core;
 /// <summary>Lists what the player has just received, one row per item.</summary>
 public class WinRewardResult : WinBase
 {
-    protected UiLoader? _loaderTitle;
-    protected UiButton? _btnEnter;
-    protected UiList? _listReward;
+    [Child("loaderTitle")]
+    protected UiLoader? LoaderTitle { get; private set; }
+
+    [Child("btnEnter")]
+    protected UiButton? BtnEnter { get; private set; }
+
+    [Child("listReward")]
+    protected UiList? ListReward { get; private set; }
     protected List<RewardInfo> _paramList = new();
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
 
     public override string resName => GetType().Name;
 
-    public UiList? RewardList => _listReward;
+    public UiList? RewardList => ListReward;
 
-    public UiButton? EnterButton => _btnEnter;
+    public UiButton? EnterButton => BtnEnter;
 
-    public UiLoader? TitleLoader => _loaderTitle;
+    public UiLoader? TitleLoader => LoaderTitle;
 
     public static void ShowRewards(IList<RewardInfo>? rewards)
     {
@@ -46,17 +51,13 @@ public class WinRewardResult : WinBase
     protected override void OnInit()
     {
         base.OnInit();
-        UiComponent? content = contentPane;
-        _loaderTitle = content?.GetChild("loaderTitle") as UiLoader;
-        _btnEnter = content?.GetChild("btnEnter") as UiButton;
-        _listReward = content?.GetChild("listReward") as UiList;
-        if (_listReward is not null)
+        if (ListReward is not null)
         {
-            _listReward.ItemRenderer = RenderListItem;
-            _listReward.SetVirtual();
+            ListReward.ItemRenderer = RenderListItem;
+            ListReward.SetVirtual();
         }
 
-        _btnEnter?.SetClickHandler(_ =>
+        BtnEnter?.SetClickHandler(_ =>
         {
             AudioMgr.instance?.PlaySoundButton();
             WinMgr.instance.HideWindow(GetType());
@@ -70,9 +71,9 @@ public class WinRewardResult : WinBase
         if (data is IList<RewardInfo> list)
         {
             _paramList = new List<RewardInfo>(list);
-            if (_listReward is not null)
+            if (ListReward is not null)
             {
-                _listReward.NumItems = _paramList.Count;
+                ListReward.NumItems = _paramList.Count;
             }
         }
     }
@@ -83,7 +84,7 @@ public class WinRewardResult : WinBase
     /// <summary>The OK button's caption and the congratulation image in the current language.</summary>
     protected void SetImages()
     {
-        UiUtil.SetButtonIcon(_btnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
-        UiUtil.SetLoaderUrl(_loaderTitle, EnumPackageType.Base, "title_congrcdulcdions", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnEnter, EnumPackageType.Base, "text_confirm", UiUtil.ImageLang);
+        UiUtil.SetLoaderUrl(LoaderTitle, EnumPackageType.Base, "title_congrcdulcdions", UiUtil.ImageLang);
     }
 }

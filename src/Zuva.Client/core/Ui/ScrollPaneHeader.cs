@@ -10,11 +10,12 @@ namespace Zuva.Client.Core;
 /// </summary>
 public class ScrollPaneHeader : UiComponent
 {
-    private UiController? _ctrl;
+    [Child("StatusCtrl")]
+    private UiController? Ctrl { get; set; }
     private UiList? _listItem;
     private Action? _action;
 
-    public int State => _ctrl?.SelectedIndex ?? 0;
+    public int State => Ctrl?.SelectedIndex ?? 0;
 
     public bool isReadyRefresh => State is 1 or 2;
 
@@ -22,7 +23,7 @@ public class ScrollPaneHeader : UiComponent
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        _ctrl = GetController("StatusCtrl");
+        DeclaredChildren.Bind(this, this);
         SetSizeChangedHandler(HandleSizeChanged);
     }
 
@@ -77,9 +78,9 @@ public class ScrollPaneHeader : UiComponent
 
     private void SetState(int state)
     {
-        if (_ctrl is not null && state < _ctrl.PageCount)
+        if (Ctrl is not null && state < Ctrl.PageCount)
         {
-            _ctrl.SelectedIndex = state;
+            Ctrl.SelectedIndex = state;
         }
     }
 }

@@ -28,8 +28,10 @@ public abstract class WinBase : UiWindow
 
     public UiComponent? ComSafeArea { get; private set; }
 
+    [Child("BlackBg", Optional = true)]
     public UiComponent? BlackBg { get; private set; }
 
+    [Child("BtnClose", Optional = true)]
     public UiObject? BtnClose { get; private set; }
 
     /// <summary>True from the first put-on-screen until the window is destroyed.</summary>
@@ -79,8 +81,8 @@ public abstract class WinBase : UiWindow
     }
 
     /// <summary>
-    /// Finds the children every window may have. A "ComSafeArea" narrows about its centre by the
-    /// screen's safe-area inset when the safe area is narrower than the screen.
+    /// Binds the children the window declares (<see cref="ChildAttribute"/>), its own and its subclass's. A
+    /// "ComSafeArea" narrows about its centre by the screen's safe-area inset when the safe area is narrower than the screen.
     /// </summary>
     protected override void OnInit()
     {
@@ -89,6 +91,8 @@ public abstract class WinBase : UiWindow
         {
             return;
         }
+
+        DeclaredChildren.Bind(this, content);
 
         if (content.GetChild("ComSafeArea") is UiComponent safeArea)
         {
@@ -103,9 +107,6 @@ public abstract class WinBase : UiWindow
                 safeArea.Width = (int)(safeArea.Width * (screen.ScreenWidth - (2f * inset)) / screen.ScreenWidth);
             }
         }
-
-        BlackBg = content.GetChild("BlackBg") as UiComponent;
-        BtnClose = content.GetChild("BtnClose");
     }
 
     /// <summary>Runs each time the window is put on screen; the base ends by calling <see cref="OnShown"/>.</summary>

@@ -9,7 +9,10 @@ using Zuva.Gui.Packages;
 
 namespace Zuva.Client.Tests.Core.Res;
 
-/// <summary>Every package item, child, image and sound that the core names exists in the bundles the build makes.</summary>
+/// <summary>
+/// Every package item, image and sound that the core names exists in the bundles the build makes, and the children
+/// the core finds without declaring them (declared children are walked by <see cref="DeclaredChildrenTests"/>).
+/// </summary>
 [Collection(Zuva.Client.Tests.Support.LogCollection.Name)]
 public sealed class BuiltBundlesTests
 {
@@ -29,12 +32,8 @@ public sealed class BuiltBundlesTests
     public static TheoryData<string, string, string[]> Components => new()
     {
         { "Loading", "ComLoading", ["ProgressBar"] },
-        { "Base", "WinConfirmBox", ["frame", "LabelText", "BtnEnter1", "BtnEnter2", "BtnCancel", "BtnClose", "BlackBg"] },
-        { "Base", "WinContent", ["frame", "viewContent", "BtnClose", "BlackBg"] },
-        { "Base", "WinRewardResult", ["loaderTitle", "btnEnter", "listReward"] },
-        { "Base", "WinRewardTltie", ["loaderTitle", "btnEnter", "loaderIcon", "labelName", "labelTask"] },
-        { "Base", "WinLvUp", ["loaderTitle", "btnEnter", "listReward", "labelLvUp"] },
-        { "Base", "ItemRewardResult", ["loaderIcon", "labelNum", "labelName"] },
+        { "Base", "WinConfirmBox", ["BtnClose", "BlackBg"] },
+        { "Base", "WinContent", ["BtnClose", "BlackBg"] },
         { "Base", "ItemTip", ["LabelText"] },
         { "Base", "ItemBarrage", [] },
         { "Base", "WindowModalWaiting", [] },
@@ -57,12 +56,9 @@ public sealed class BuiltBundlesTests
     [Fact]
     public void Children_have_the_kinds_the_code_casts_them_to()
     {
+        // The children that windows and items declare are walked by DeclaredChildrenTests; these are found otherwise.
         UiComponent box = (UiComponent)Registry.Value.CreateObject("Base", "WinConfirmBox")!;
-        Assert.IsType<UiLabel>(box.GetChild("frame"));
-        Assert.IsType<UiRichTextField>(box.GetChild("LabelText"));
-        Assert.All(new[] { "BtnEnter1", "BtnEnter2", "BtnCancel", "BtnClose" }, b => Assert.IsType<UiButton>(box.GetChild(b)));
-        UiComponent content = (UiComponent)Registry.Value.CreateObject("Base", "WinContent")!;
-        Assert.IsType<UiRichTextField>(((UiComponent)content.GetChild("viewContent")!).GetChild("labelText"));
+        Assert.IsType<UiButton>(box.GetChild("BtnClose"));
         UiComponent reward = (UiComponent)Registry.Value.CreateObject("Base", "WinRewardResult")!;
         Assert.Equal("ui://Base/ItemRewardResult", ((UiList)reward.GetChild("listReward")!).DefaultItem);
         Assert.IsType<UiProgressBar>(((UiComponent)Registry.Value.CreateObject("Loading", "ComLoading")!).GetChild("ProgressBar"));

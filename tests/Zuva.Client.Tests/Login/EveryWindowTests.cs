@@ -4,13 +4,14 @@ using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
+using Zuva.Client.Text;
 using Zuva.TestSupport;
 
 namespace Zuva.Client.Tests.Login;
 
-/// <summary>Windows and scenes take off every bus listener they added, however often they come and go.</summary>
+/// <summary>Every window of the client opened on the real client: its declared children bound, its bus listeners taken off again.</summary>
 [Collection(LogCollection.Name)]
-public sealed class BusListenersTests : IAsyncLifetime
+public sealed class EveryWindowTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;
 
@@ -22,14 +23,42 @@ public sealed class BusListenersTests : IAsyncLifetime
     private static IEnumerable<Type> WindowClasses() =>
         typeof(WinBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(WinBase)) && !t.IsAbstract).OrderBy(t => t.Name, StringComparer.Ordinal);
 
-    [Fact]
-    public void After_twenty_opens_and_closes_of_each_window_the_bus_holds_the_listeners_it_held_before()
+    /// <summary>A client at its login window with the Role package loaded too, so that every window can open.</summary>
+    private LoginWorld WorldWithEveryPackage()
     {
-        using LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
+        LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
         world.Await<WinLogin>();
         bool roleLoaded = false;
         ResMgr.instance.AddPackage(EnumPackageType.Role, _ => roleLoaded = true);
         world.StepUntil(() => roleLoaded, "the Role package");
+        return world;
+    }
+
+    [Theory]
+    [InlineData(EnumLangType.Chinese)]
+    [InlineData(EnumLangType.English)]
+    public void Every_window_binds_every_child_it_declares(EnumLangType lang)
+    {
+        using LoginWorld world = WorldWithEveryPackage();
+        LangMgr.instance.Change(lang, false, true);
+        var unbound = new List<string>();
+        foreach (Type window in WindowClasses())
+        {
+            WinMgr.instance.ShowWindow(window, null, false, null);
+            world.StepUntil(() => WinMgr.instance.PendingCount == 0 && WinMgr.instance.IsShowing(window), window.Name + " open");
+            WinBase shown = WinMgr.instance.GetWindow(window)!;
+            unbound.AddRange(DeclaredChildren.Of(window).Where(c => !c.Optional && c.Property.GetValue(shown) is null).Select(c => window.Name + "." + c.Property.Name));
+            WinMgr.instance.HideWindow(window);
+            world.StepUntil(() => WinMgr.instance.GetWindow(window) is null, window.Name + " closed");
+        }
+
+        Assert.Empty(unbound);
+    }
+
+    [Fact]
+    public void After_twenty_opens_and_closes_of_each_window_the_bus_holds_the_listeners_it_held_before()
+    {
+        using LoginWorld world = WorldWithEveryPackage();
         WinMgr.instance.HideWindow(typeof(WinLogin));
         world.StepUntil(() => WinMgr.instance.PendingCount == 0 && EventMgr.instance.PendingCount == 0, "a quiet bus");
 

@@ -1,0 +1,91 @@
+using Zuva.Client.Core;
+using Zuva.Client.Tests.Core.Support;
+using Zuva.Gui.Core;
+using Zuva.Gui.Packages;
+
+namespace Zuva.Client.Tests.Core.Res;
+
+/// <summary>Every child that a window or item class declares exists, with its kind, in the packages the build makes.</summary>
+[Collection(Zuva.Client.Tests.Support.LogCollection.Name)]
+public sealed class DeclaredChildrenTests
+{
+    private static readonly Lazy<PackageRegistry> Registry = new(() =>
+    {
+        PackageRegistry registry = new UiStage().Packages;
+        foreach (string bundle in Directory.GetFiles(Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle", "ui"), "*.ab"))
+        {
+            registry.AddPackage(new ZipPackageSource(File.ReadAllBytes(bundle), Path.GetFileName(bundle)));
+        }
+
+        foreach (Type type in BaseComponents.Classes)
+        {
+            registry.SetItemExtension("ui://Base/" + type.Name, type);
+        }
+
+        return registry;
+    });
+
+    private static IEnumerable<Type> ClientTypes() => typeof(WinBase).Assembly.GetTypes().Where(t => !t.IsAbstract);
+
+    public static TheoryData<Type> Windows => new(ClientTypes().Where(t => t.IsSubclassOf(typeof(WinBase))).OrderBy(t => t.Name, StringComparer.Ordinal));
+
+    public static TheoryData<Type> Items => new(BaseComponents.Classes);
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_window_finds_every_child_it_declares_in_its_content(Type window)
+    {
+        var probe = (WinBase)Activator.CreateInstance(window)!;
+        string package = probe.pkgName.ToString();
+        probe.Dispose();
+        UiComponent content = Assert.IsAssignableFrom<UiComponent>(Registry.Value.CreateObject(package, probe.resName));
+        Assert.Empty(DeclaredChildren.Check(window, content));
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void An_item_class_finds_every_child_it_declares_in_its_item(Type item)
+    {
+        UiObject built = Registry.Value.CreateObject("Base", item.Name)!;
+        Assert.IsType(item, built);
+        Assert.Empty(DeclaredChildren.Check(item, (UiComponent)built));
+    }
+
+    [Fact]
+    public void Every_class_that_declares_children_is_walked()
+    {
+        // A component class with declarations that is neither a window nor a bound item would escape the walk.
+        IEnumerable<Type> declaring = ClientTypes().Where(t => t.IsSubclassOf(typeof(UiComponent)) && DeclaredChildren.Of(t).Count > 0);
+        Assert.All(declaring, t => Assert.True(t.IsSubclassOf(typeof(WinBase)) || BaseComponents.Classes.Contains(t), t.Name + " is not walked"));
+    }
+
+    [Fact]
+    public void A_missing_child_or_one_of_another_kind_is_reported_and_left_none()
+    {
+        UiComponent content = (UiComponent)Registry.Value.CreateObject("Base", "WinConfirmBox")!;
+        var owner = new Misdeclared();
+        using var log = new Zuva.Client.Tests.Support.LogCapture();
+        DeclaredChildren.Bind(owner, content);
+
+        Assert.Equal((null, null, true), (owner.Missing, owner.WrongKind, owner.Frame is not null));
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.Equal(
+            ["Misdeclared.Missing: no child \"NoSuchChild\"", "Misdeclared.WrongKind: \"frame\" is a UiLabel, not a UiList"],
+            DeclaredChildren.Check(typeof(Misdeclared), content));
+    }
+
+    private sealed class Misdeclared
+    {
+        [Child("NoSuchChild")]
+        public Zuva.Gui.Kinds.UiButton? Missing { get; private set; }
+
+        [Child("frame")]
+        public Zuva.Gui.Lists.UiList? WrongKind { get; private set; }
+
+        [Child("frame")]
+        public Zuva.Gui.Kinds.UiLabel? Frame { get; private set; }
+
+        [Child("NotThereEither", Optional = true)]
+        public UiObject? Absent { get; private set; }
+    }
+}
