@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.AvatarGen;
 
@@ -12,7 +12,7 @@ namespace Zuva.AvatarGen;
 /// </summary>
 public static class Clips
 {
-    public static RoleClip[] All() =>
+    public static ModelClip[] All() =>
     [
         Clip("Stand", 4f, true, "Stand",
             K(0, Idle(0)), K(2, Idle(1)), K(4, Idle(0))),
@@ -157,10 +157,10 @@ public static class Clips
 
     private static ClipKey K(float time, Dictionary<string, Vector3> angles, float hipsUp = 0f) => new(time, angles, hipsUp);
 
-    private static RoleClip Clip(string name, float length, bool loop, string next, params ClipKey[] keys)
+    private static ModelClip Clip(string name, float length, bool loop, string next, params ClipKey[] keys)
     {
         var bones = keys.SelectMany(k => k.Angles.Keys).Append("Hips").Distinct().ToList();
-        var tracks = new List<RoleTrack>();
+        var tracks = new List<ModelTrack>();
         foreach (var bone in bones)
         {
             var times = keys.Select(k => k.Time).ToArray();
@@ -172,10 +172,10 @@ public static class Clips
                 positions = keys.Select(k => rest + new Vector3(0, k.HipsUp, 0)).ToArray();
             }
 
-            tracks.Add(new RoleTrack(bone, times, rotations, positions));
+            tracks.Add(new ModelTrack(bone, times, rotations, positions));
         }
 
-        return new RoleClip(name, length, loop, next, [.. tracks]);
+        return new ModelClip(name, length, loop, next, [.. tracks]);
     }
 
     private static Quaternion Euler(Vector3 degrees) =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.AvatarGen;
 
@@ -177,7 +177,7 @@ public sealed class MeshBuilder
         Lathe(start, end, profile, color, weights, segments, scale, square);
     }
 
-    public RoleMesh Build(string name, int node, string rootBone, Func<string, Matrix4x4> bindPose)
+    public ModelMesh Build(string name, int node, string rootBone, Func<string, Matrix4x4> bindPose)
     {
         var names = _boneNames.ToArray();
         var binds = new Matrix4x4[names.Length];
@@ -186,7 +186,7 @@ public sealed class MeshBuilder
             binds[i] = bindPose(names[i]);
         }
 
-        return new RoleMesh
+        return new ModelMesh
         {
             Name = name,
             Node = node,

@@ -1,4 +1,4 @@
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.AvatarGen;
 
@@ -63,12 +63,12 @@ public static class Program
         return 0;
     }
 
-    private static RoleAsset BaseModel(string name, bool girl)
+    private static ModelAsset BaseModel(string name, bool girl)
     {
         var nodes = Skeleton.Nodes(name, "Body", "Trophy");
         var m = new MeshBuilder();
         CharacterParts.Body(m, girl);
-        return new RoleAsset
+        return new ModelAsset
         {
             Name = name,
             Nodes = nodes,
@@ -78,7 +78,7 @@ public static class Program
         };
     }
 
-    private static RoleAsset Part(string name, int slot, Series series, bool girl)
+    private static ModelAsset Part(string name, int slot, Series series, bool girl)
     {
         var m = new MeshBuilder();
         switch (slot)
@@ -100,15 +100,15 @@ public static class Program
         return Single(name, m, "Hips");
     }
 
-    private static RoleAsset Single(string name, MeshBuilder m, string rootBone)
+    private static ModelAsset Single(string name, MeshBuilder m, string rootBone)
     {
         var nodes = Skeleton.Nodes(name, "Mesh");
-        return new RoleAsset { Name = name, Nodes = nodes, Meshes = [m.Build("Mesh", nodes.Length - 1, rootBone, Skeleton.BindPose)] };
+        return new ModelAsset { Name = name, Nodes = nodes, Meshes = [m.Build("Mesh", nodes.Length - 1, rootBone, Skeleton.BindPose)] };
     }
 
-    private static void Write(string folder, RoleAsset asset, ref int count)
+    private static void Write(string folder, ModelAsset asset, ref int count)
     {
-        File.WriteAllBytes(Path.Combine(folder, asset.Name + RoleAssetFormat.Extension), RoleAssetFormat.Write(asset));
+        File.WriteAllBytes(Path.Combine(folder, asset.Name + ModelFormat.Extension), ModelFormat.Write(asset));
         count++;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.AvatarGen;
 
@@ -51,19 +51,19 @@ public static class Skeleton
     /// <summary>
     /// The node tree of an asset: the root, every bone, then <paramref name="extra"/> nodes under the root.
     /// </summary>
-    public static RoleNode[] Nodes(string rootName, params string[] extra)
+    public static ModelNode[] Nodes(string rootName, params string[] extra)
     {
-        var nodes = new List<RoleNode> { new(rootName, -1, Vector3.Zero, Quaternion.Identity, Vector3.One) };
+        var nodes = new List<ModelNode> { new(rootName, -1, Vector3.Zero, Quaternion.Identity, Vector3.One) };
         foreach (var (name, parent, at) in Bones)
         {
             var parentIndex = parent is null ? 0 : nodes.FindIndex(n => n.Name == parent);
             var parentAt = parent is null ? Vector3.Zero : At(parent);
-            nodes.Add(new RoleNode(name, parentIndex, at - parentAt, Quaternion.Identity, Vector3.One));
+            nodes.Add(new ModelNode(name, parentIndex, at - parentAt, Quaternion.Identity, Vector3.One));
         }
 
         foreach (var name in extra)
         {
-            nodes.Add(new RoleNode(name, 0, Vector3.Zero, Quaternion.Identity, Vector3.One));
+            nodes.Add(new ModelNode(name, 0, Vector3.Zero, Quaternion.Identity, Vector3.One));
         }
 
         return [.. nodes];

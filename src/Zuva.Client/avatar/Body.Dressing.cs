@@ -2,8 +2,8 @@ using System.Numerics;
 
 using Pack;
 
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Core;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Avatar;
@@ -69,7 +69,7 @@ public sealed partial class Body
         var load = new PartLoad(Copy(partInfo), propInfo, change, waiters);
         entry.Loading = load;
         var assetName = PartAssetName(sexType, partInfo.Value);
-        _services.Assets.LoadAsset(assetName + RoleAssetFormat.Extension, (bundle, asset) =>
+        _services.Assets.LoadAsset(assetName + ModelFormat.Extension, (bundle, asset) =>
         {
             try
             {
@@ -204,7 +204,7 @@ public sealed partial class Body
 
         var generation = _cupGeneration;
         var assetName = CupAssetName(raceType, rank);
-        _services.Assets.LoadAsset(assetName + RoleAssetFormat.Extension, (bundle, asset) =>
+        _services.Assets.LoadAsset(assetName + ModelFormat.Extension, (bundle, asset) =>
         {
             try
             {
@@ -326,9 +326,9 @@ public sealed partial class Body
     /// moves it under <paramref name="holder"/> (keeping its placement relative to the model) and
     /// rebinds its bones by name to the model's; the rest of the instance is destroyed.
     /// </summary>
-    private SkinnedMeshRenderer? AttachMesh(RoleAsset asset, string assetName, GameObject model, GameObject holder)
+    private SkinnedMeshRenderer? AttachMesh(ModelAsset asset, string assetName, GameObject model, GameObject holder)
     {
-        var instance = RoleInstantiator.Instantiate(asset);
+        var instance = ModelInstantiator.Instantiate(asset);
         model.Parent!.AddChild(instance);
         instance.Transform.LocalPosition = model.Transform.LocalPosition;
         instance.Transform.LocalRotation = model.Transform.LocalRotation;

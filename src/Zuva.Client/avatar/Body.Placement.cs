@@ -2,7 +2,7 @@ using System.Numerics;
 
 using Pack;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -192,7 +192,7 @@ public sealed partial class Body
     private void LoadModel(int placement, Func<bool> placeExists, Action<GameObject> place, Action<GameObject> dressed, IList<BodyPartInfo>? outfit)
     {
         var sex = sexType;
-        _services.Assets.LoadAsset(ModelAssetName(sex) + RoleAssetFormat.Extension, (bundle, asset) =>
+        _services.Assets.LoadAsset(ModelAssetName(sex) + ModelFormat.Extension, (bundle, asset) =>
         {
             try
             {
@@ -201,7 +201,7 @@ public sealed partial class Body
                     return;
                 }
 
-                var model = RoleInstantiator.Instantiate(asset);
+                var model = ModelInstantiator.Instantiate(asset);
                 model.Name = sex.ToString();
                 place(model);
                 _model = model;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 using Pack;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Gui.Animation;
 

@@ -1,5 +1,5 @@
-using Zuva.Client.Avatar.Model;
 using Zuva.Engine.Bundles;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Avatar;
 
@@ -21,7 +21,7 @@ public sealed class BundleRoleAssetLoader : IRoleAssetLoader
         _streamingAssetsPath = streamingAssetsPath;
     }
 
-    public void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish)
+    public void LoadAsset(string fileName, Action<IRoleBundle?, ModelAsset?> finish)
     {
         ArgumentNullException.ThrowIfNull(finish);
         _bundles.Load(BundlePath.Build(_streamingAssetsPath, "role", fileName), bundle =>
@@ -33,7 +33,7 @@ public sealed class BundleRoleAssetLoader : IRoleAssetLoader
             }
 
             var bytes = bundle.LoadBytes(fileName);
-            var asset = bytes is null ? null : RoleAssetCache.Get(bytes, fileName);
+            var asset = bytes is null ? null : ModelAssetCache.Get(bytes, fileName);
             if (bytes is null)
             {
                 Core.Log.ErrorFormat("LoadAsset=null,type=Role,file={0}", fileName);

@@ -1,4 +1,4 @@
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Avatar;
 
@@ -9,5 +9,5 @@ namespace Zuva.Client.Avatar;
 /// </summary>
 public interface IRoleAssetLoader
 {
-    void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish);
+    void LoadAsset(string fileName, Action<IRoleBundle?, ModelAsset?> finish);
 }

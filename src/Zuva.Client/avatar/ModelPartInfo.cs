@@ -1,6 +1,6 @@
 using Pack;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Avatar;
 

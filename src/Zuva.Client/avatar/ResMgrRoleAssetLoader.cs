@@ -1,5 +1,5 @@
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Core;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Avatar;
 
@@ -19,12 +19,12 @@ public sealed class ResMgrRoleAssetLoader : IRoleAssetLoader
         _res = res;
     }
 
-    public void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish)
+    public void LoadAsset(string fileName, Action<IRoleBundle?, ModelAsset?> finish)
     {
         ArgumentNullException.ThrowIfNull(finish);
         _res.LoadAsset(EnumBundleType.Role, fileName, (bundle, loaded) =>
         {
-            var asset = loaded is byte[] bytes ? RoleAssetCache.Get(bytes, fileName) : null;
+            var asset = loaded is byte[] bytes ? ModelAssetCache.Get(bytes, fileName) : null;
             try
             {
                 finish(bundle is null ? null : new ResRoleBundle(bundle), asset);

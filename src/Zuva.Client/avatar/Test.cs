@@ -1,7 +1,7 @@
 using Pack;
 
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Core;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Avatar;

@@ -1,8 +1,8 @@
 using Pack;
 
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Tests.Avatar.Support;
+using Zuva.Engine.Models;
 
 using static Zuva.Client.Tests.Avatar.Support.AvatarWorld;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 
 using Pack;
 
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Avatar.Support;
 using Zuva.Client.Tests.Support;
+using Zuva.Engine.Models;
 
 using static Zuva.Client.Tests.Avatar.Support.AvatarWorld;
 
@@ -91,7 +91,7 @@ public sealed class RebindTests
     {
         var world = new AvatarWorld();
         var plain = RoleFiles.Find("Boy_0")!;
-        world.Assets.Extra["Boy_0"] = new RoleAsset
+        world.Assets.Extra["Boy_0"] = new ModelAsset
         {
             Name = plain.Name,
             Nodes = plain.Nodes.Where(n => n.Name != "Trophy").ToArray(),
@@ -110,7 +110,7 @@ public sealed class RebindTests
     }
 
     /// <summary>A hat whose second vertex hangs on a bone the base model does not have.</summary>
-    private static RoleAsset TailedHat(string rootBone = "Head") => new()
+    private static ModelAsset TailedHat(string rootBone = "Head") => new()
     {
         Name = "Girl_2199",
         Nodes =
@@ -123,7 +123,7 @@ public sealed class RebindTests
         ],
         Meshes =
         [
-            new RoleMesh
+            new ModelMesh
             {
                 Name = "Mesh",
                 Node = 3,

@@ -1,9 +1,9 @@
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Avatar.Support;
 using Zuva.Client.Tests.Core.Res;
 using Zuva.Client.Tests.Support;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Tests.Avatar;
 
@@ -14,7 +14,7 @@ public sealed class ResMgrRoleAssetLoaderTests
     private const string Root = "/game/StreamingAssets";
     private readonly FakeResBackend _backend = new();
     private readonly ResMgrRoleAssetLoader _loader;
-    private readonly List<(IRoleBundle? Bundle, RoleAsset? Asset)> _got = new();
+    private readonly List<(IRoleBundle? Bundle, ModelAsset? Asset)> _got = new();
 
     public ResMgrRoleAssetLoaderTests()
     {
@@ -24,7 +24,7 @@ public sealed class ResMgrRoleAssetLoaderTests
     private void AddFile(string file, byte[] bytes) =>
         _backend.Bundles[$"file:///{Root}/AssetBundle/role/{file.ToLowerInvariant()}.ab"] = new Dictionary<string, object> { [file] = bytes };
 
-    private static byte[] ModelBytes(string name) => File.ReadAllBytes(Path.Combine(RoleFiles.Folder, name + RoleAssetFormat.Extension));
+    private static byte[] ModelBytes(string name) => File.ReadAllBytes(Path.Combine(RoleFiles.Folder, name + ModelFormat.Extension));
 
     [Fact]
     public void A_model_is_parsed_once_and_its_bundle_is_closed_even_when_the_receiver_leaves_it_open()

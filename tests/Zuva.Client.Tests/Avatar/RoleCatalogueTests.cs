@@ -1,9 +1,9 @@
 using Pack;
 
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Tests.Avatar.Support;
 using Zuva.DevServer.Players;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Tests.Avatar;
 
@@ -102,11 +102,11 @@ public sealed class RoleCatalogueTests
     [Fact]
     public void Every_committed_file_parses_and_is_named_after_its_asset()
     {
-        var files = Directory.GetFiles(RoleFiles.Folder, "*" + RoleAssetFormat.Extension);
+        var files = Directory.GetFiles(RoleFiles.Folder, "*" + ModelFormat.Extension);
         Assert.True(files.Length >= 96);
         foreach (var file in files)
         {
-            var asset = RoleAssetFormat.Read(File.ReadAllBytes(file));
+            var asset = ModelFormat.Read(File.ReadAllBytes(file));
             Assert.Equal(Path.GetFileNameWithoutExtension(file), asset.Name);
         }
     }

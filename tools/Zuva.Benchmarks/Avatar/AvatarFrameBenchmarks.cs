@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Pack;
 
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Gui.Animation;
 using Zuva.Gui.Kinds;

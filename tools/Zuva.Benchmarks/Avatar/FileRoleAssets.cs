@@ -1,5 +1,5 @@
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.Benchmarks.Avatar;
 
@@ -9,7 +9,7 @@ namespace Zuva.Benchmarks.Avatar;
 /// </summary>
 public sealed class FileRoleAssets : IRoleAssetLoader
 {
-    private readonly Dictionary<string, RoleAsset?> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ModelAsset?> _cache = new(StringComparer.Ordinal);
     private readonly string _folder;
 
     public FileRoleAssets()
@@ -23,12 +23,12 @@ public sealed class FileRoleAssets : IRoleAssetLoader
         _folder = Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("Zuva.slnx not found"), "assets", "role");
     }
 
-    public void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish)
+    public void LoadAsset(string fileName, Action<IRoleBundle?, ModelAsset?> finish)
     {
         if (!_cache.TryGetValue(fileName, out var asset))
         {
             var path = Path.Combine(_folder, fileName);
-            asset = File.Exists(path) ? RoleAssetFormat.Read(File.ReadAllBytes(path)) : null;
+            asset = File.Exists(path) ? ModelFormat.Read(File.ReadAllBytes(path)) : null;
             _cache[fileName] = asset;
         }
 

@@ -1,5 +1,5 @@
 using Zuva.Client.Avatar;
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Tests.Avatar.Support;
 
@@ -14,7 +14,7 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
 
     public bool Deferred { get; set; }
 
-    public Dictionary<string, RoleAsset> Extra { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, ModelAsset> Extra { get; } = new(StringComparer.Ordinal);
 
     public HashSet<string> Missing { get; } = new(StringComparer.Ordinal);
 
@@ -27,7 +27,7 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
 
     public IReadOnlyList<string> PendingNames => _pending.Select(p => p.FileName).ToList();
 
-    public void LoadAsset(string fileName, Action<IRoleBundle?, RoleAsset?> finish)
+    public void LoadAsset(string fileName, Action<IRoleBundle?, ModelAsset?> finish)
     {
         Requests.Add(fileName);
         var pending = new PendingAssetRequest(fileName, finish);
@@ -75,10 +75,10 @@ public sealed class FakeRoleAssets : IRoleAssetLoader
 
     private void Answer(PendingAssetRequest pending)
     {
-        var name = pending.FileName.EndsWith(RoleAssetFormat.Extension, StringComparison.Ordinal)
-            ? pending.FileName[..^RoleAssetFormat.Extension.Length]
+        var name = pending.FileName.EndsWith(ModelFormat.Extension, StringComparison.Ordinal)
+            ? pending.FileName[..^ModelFormat.Extension.Length]
             : pending.FileName;
-        RoleAsset? asset = null;
+        ModelAsset? asset = null;
         if (!Missing.Contains(name))
         {
             asset = Extra.TryGetValue(name, out var extra) ? extra : RoleFiles.Find(name);

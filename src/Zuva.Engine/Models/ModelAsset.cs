@@ -1,18 +1,18 @@
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// A base model, clothing part or trophy as stored in a Role bundle: a node tree (node 0 is the
-/// root), skinned meshes, and, for base models, the clips and the state the animator starts in.
+/// A model as stored in a model file (a character, one of its parts, a trophy): a node tree (node 0 is the root),
+/// skinned meshes, and, for base models, the clips and the state the animator starts in.
 /// </summary>
-public sealed class RoleAsset
+public sealed class ModelAsset
 {
     public required string Name { get; init; }
 
-    public required RoleNode[] Nodes { get; init; }
+    public required ModelNode[] Nodes { get; init; }
 
-    public required RoleMesh[] Meshes { get; init; }
+    public required ModelMesh[] Meshes { get; init; }
 
-    public RoleClip[] Clips { get; init; } = [];
+    public ModelClip[] Clips { get; init; } = [];
 
     public string DefaultState { get; init; } = string.Empty;
 

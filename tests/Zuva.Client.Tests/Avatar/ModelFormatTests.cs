@@ -1,18 +1,18 @@
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Tests.Avatar.Support;
+using Zuva.Engine.Models;
 
 namespace Zuva.Client.Tests.Avatar;
 
-public sealed class RoleAssetFormatTests
+public sealed class ModelFormatTests
 {
     [Fact]
     public void A_model_reads_back_as_it_was_written()
     {
         var original = RoleFiles.Find("Girl_0")!;
 
-        var copy = RoleAssetFormat.Read(RoleAssetFormat.Write(original));
+        var copy = ModelFormat.Read(ModelFormat.Write(original));
 
         Assert.Equal(original.Name, copy.Name);
         Assert.Equal(original.DefaultState, copy.DefaultState);
@@ -34,9 +34,9 @@ public sealed class RoleAssetFormatTests
     [InlineData(-1)]
     public void A_cut_short_file_is_reported_as_damaged(int keep)
     {
-        var bytes = RoleAssetFormat.Write(RoleFiles.Find("Boy_1203")!);
+        var bytes = ModelFormat.Write(RoleFiles.Find("Boy_1203")!);
         var cut = bytes[..(keep >= 0 ? keep : bytes.Length - 1)];
-        Assert.Throws<InvalidDataException>(() => RoleAssetFormat.Read(cut));
+        Assert.Throws<InvalidDataException>(() => ModelFormat.Read(cut));
     }
 
     public static TheoryData<string> Damages => new() { "vertex names a bone past the list", "index past the vertices", "node's parent after it" };
@@ -45,7 +45,7 @@ public sealed class RoleAssetFormatTests
     [MemberData(nameof(Damages))]
     public void Indices_out_of_range_are_refused(string damage)
     {
-        var mesh = new RoleMesh
+        var mesh = new ModelMesh
         {
             Name = "m",
             Node = 1,
@@ -59,7 +59,7 @@ public sealed class RoleAssetFormatTests
             BoneWeights = [1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0],
             Indices = damage.StartsWith("index", StringComparison.Ordinal) ? [0, 1, 9] : [0, 1, 2],
         };
-        var asset = new RoleAsset
+        var asset = new ModelAsset
         {
             Name = "x",
             Nodes =
@@ -70,14 +70,14 @@ public sealed class RoleAssetFormatTests
             Meshes = [mesh],
         };
 
-        Assert.Throws<InvalidDataException>(() => RoleAssetFormat.Read(RoleAssetFormat.Write(asset)));
+        Assert.Throws<InvalidDataException>(() => ModelFormat.Read(ModelFormat.Write(asset)));
     }
 
     [Fact]
     public void Damaged_bytes_give_no_asset_and_a_log_line_instead_of_an_exception()
     {
-        Assert.Null(RoleAssetCache.Get([1, 2, 3, 4, 5, 6, 7, 8], "Boy_9999.model"));
+        Assert.Null(ModelAssetCache.Get([1, 2, 3, 4, 5, 6, 7, 8], "Boy_9999.model"));
         var bytes = File.ReadAllBytes(Path.Combine(RoleFiles.Folder, "Cup_11.model"));
-        Assert.Same(RoleAssetCache.Get(bytes, "Cup_11.model"), RoleAssetCache.Get(bytes, "Cup_11.model"));
+        Assert.Same(ModelAssetCache.Get(bytes, "Cup_11.model"), ModelAssetCache.Get(bytes, "Cup_11.model"));
     }
 }

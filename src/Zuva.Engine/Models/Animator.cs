@@ -2,7 +2,7 @@ using System.Numerics;
 
 using Zuva.Engine.Objects;
 
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
 /// Plays the clips of a base model on its node tree. Every clip is a state started by the
@@ -15,7 +15,7 @@ public sealed class Animator : Component
 {
     public const float BlendSeconds = 0.2f;
 
-    private readonly RoleClip[] _clips;
+    private readonly ModelClip[] _clips;
     private readonly List<int> _triggers = new(4);
     private GameObject[] _targets = [];
     private Quaternion[] _restRotations = [];
@@ -31,7 +31,7 @@ public sealed class Animator : Component
     private float _fromTime;
     private float _blend = 1f;
 
-    public Animator(RoleClip[] clips, string defaultState)
+    public Animator(ModelClip[] clips, string defaultState)
     {
         ArgumentNullException.ThrowIfNull(clips);
         _clips = clips;
@@ -51,7 +51,7 @@ public sealed class Animator : Component
     /// <summary>Seconds into the current clip (wrapped for loops).</summary>
     public float CurrentStateTime => _time;
 
-    public IReadOnlyList<RoleClip> Clips => _clips;
+    public IReadOnlyList<ModelClip> Clips => _clips;
 
     /// <summary>Length of the clip of that name, or 0.</summary>
     public float GetStateLength(string name)

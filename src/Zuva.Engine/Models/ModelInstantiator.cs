@@ -1,15 +1,15 @@
 using Zuva.Engine.Objects;
 
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// Makes a free-standing object tree from a role asset: one object per node in its rest pose, a
+/// Makes a free-standing object tree from a model asset: one object per node in its rest pose, a
 /// <see cref="SkinnedMeshRenderer"/> on each mesh's node bound to the instance's own nodes, and an
 /// <see cref="Animator"/> on the root when the asset has clips.
 /// </summary>
-public static class RoleInstantiator
+public static class ModelInstantiator
 {
-    public static GameObject Instantiate(RoleAsset asset)
+    public static GameObject Instantiate(ModelAsset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         var objects = new GameObject[asset.Nodes.Length];

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text;
 
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// Reads and writes role assets in their file format (".model", little-endian; layout in
+/// Reads and writes model assets in their file format (".model", little-endian; layout in
 /// tools/Zuva.AvatarGen/README.md). Reading checks every count and index, so a damaged file is an
 /// <see cref="InvalidDataException"/>, never a mesh that points outside its arrays.
 /// </summary>
-public static class RoleAssetFormat
+public static class ModelFormat
 {
     /// <summary>The file ending of model assets; the file name asked of the resource manager is the asset name plus this.</summary>
     public const string Extension = ".model";
@@ -22,7 +22,7 @@ public static class RoleAssetFormat
     private const int MaxClips = 64;
     private const int MaxKeys = 4096;
 
-    public static byte[] Write(RoleAsset asset)
+    public static byte[] Write(ModelAsset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         using var stream = new MemoryStream();
@@ -77,7 +77,7 @@ public static class RoleAssetFormat
         return stream.ToArray();
     }
 
-    public static RoleAsset Read(byte[] data)
+    public static ModelAsset Read(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
         try
@@ -90,7 +90,7 @@ public static class RoleAssetFormat
 
             var name = r.ReadString();
             var defaultState = r.ReadString();
-            var nodes = new RoleNode[Count(r, 1, MaxNodes, "nodes")];
+            var nodes = new ModelNode[Count(r, 1, MaxNodes, "nodes")];
             for (var i = 0; i < nodes.Length; i++)
             {
                 var nodeName = r.ReadString();
@@ -100,22 +100,22 @@ public static class RoleAssetFormat
                     throw new InvalidDataException($"node {nodeName} has a bad parent {parent}");
                 }
 
-                nodes[i] = new RoleNode(nodeName, parent, ReadVector(r), ReadQuaternion(r), ReadVector(r));
+                nodes[i] = new ModelNode(nodeName, parent, ReadVector(r), ReadQuaternion(r), ReadVector(r));
             }
 
-            var meshes = new RoleMesh[Count(r, 0, MaxMeshes, "meshes")];
+            var meshes = new ModelMesh[Count(r, 0, MaxMeshes, "meshes")];
             for (var i = 0; i < meshes.Length; i++)
             {
                 meshes[i] = ReadMesh(r, nodes.Length);
             }
 
-            var clips = new RoleClip[Count(r, 0, MaxClips, "clips")];
+            var clips = new ModelClip[Count(r, 0, MaxClips, "clips")];
             for (var i = 0; i < clips.Length; i++)
             {
                 clips[i] = ReadClip(r);
             }
 
-            return new RoleAsset { Name = name, DefaultState = defaultState, Nodes = nodes, Meshes = meshes, Clips = clips };
+            return new ModelAsset { Name = name, DefaultState = defaultState, Nodes = nodes, Meshes = meshes, Clips = clips };
         }
         catch (EndOfStreamException)
         {
@@ -123,7 +123,7 @@ public static class RoleAssetFormat
         }
     }
 
-    private static void WriteMesh(BinaryWriter w, RoleMesh mesh)
+    private static void WriteMesh(BinaryWriter w, ModelMesh mesh)
     {
         w.Write(mesh.Name);
         w.Write(mesh.Node);
@@ -162,7 +162,7 @@ public static class RoleAssetFormat
         }
     }
 
-    private static RoleMesh ReadMesh(BinaryReader r, int nodeCount)
+    private static ModelMesh ReadMesh(BinaryReader r, int nodeCount)
     {
         var name = r.ReadString();
         var node = r.ReadInt32();
@@ -228,7 +228,7 @@ public static class RoleAssetFormat
             throw new InvalidDataException($"mesh {name}: indices do not make whole triangles");
         }
 
-        return new RoleMesh
+        return new ModelMesh
         {
             Name = name,
             Node = node,
@@ -244,7 +244,7 @@ public static class RoleAssetFormat
         };
     }
 
-    private static RoleClip ReadClip(BinaryReader r)
+    private static ModelClip ReadClip(BinaryReader r)
     {
         var name = r.ReadString();
         var length = r.ReadSingle();
@@ -255,7 +255,7 @@ public static class RoleAssetFormat
 
         var loop = r.ReadBoolean();
         var next = r.ReadString();
-        var tracks = new RoleTrack[Count(r, 0, MaxNodes, "tracks")];
+        var tracks = new ModelTrack[Count(r, 0, MaxNodes, "tracks")];
         for (var t = 0; t < tracks.Length; t++)
         {
             var node = r.ReadString();
@@ -279,10 +279,10 @@ public static class RoleAssetFormat
                 }
             }
 
-            tracks[t] = new RoleTrack(node, times, rotations, positions);
+            tracks[t] = new ModelTrack(node, times, rotations, positions);
         }
 
-        return new RoleClip(name, length, loop, next, tracks);
+        return new ModelClip(name, length, loop, next, tracks);
     }
 
     private static int Count(BinaryReader r, int min, int max, string what)

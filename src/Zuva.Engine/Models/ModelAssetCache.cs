@@ -1,17 +1,20 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Zuva.Client.Avatar.Model;
+using Zuva.Engine.Logging;
+
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// Parsed role assets keyed by the bytes they were read from: the resource manager caches an
+/// Parsed model assets keyed by the bytes they were read from: the resource manager caches an
 /// asset's bytes, so each asset file is parsed once for as long as its bytes are kept.
 /// </summary>
-public static class RoleAssetCache
+public static class ModelAssetCache
 {
-    private static readonly ConditionalWeakTable<byte[], RoleAsset> Parsed = new();
+    private static readonly ConditionalWeakTable<byte[], ModelAsset> Parsed = new();
 
     /// <summary>The asset held in <paramref name="data"/>, or none (logged) when the bytes are not a model file.</summary>
-    public static RoleAsset? Get(byte[] data, string fileName)
+    public static ModelAsset? Get(byte[] data, string fileName)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (Parsed.TryGetValue(data, out var asset))
@@ -21,11 +24,11 @@ public static class RoleAssetCache
 
         try
         {
-            asset = RoleAssetFormat.Read(data);
+            asset = ModelFormat.Read(data);
         }
         catch (InvalidDataException ex)
         {
-            Core.Log.ErrorFormat("Model file {0} damaged: {1}", fileName, ex.Message);
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "Model file {0} damaged: {1}", fileName, ex.Message));
             return null;
         }
 

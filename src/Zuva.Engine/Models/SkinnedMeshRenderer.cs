@@ -5,10 +5,10 @@ using Raylib_cs;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Rendering;
 
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// Draws a <see cref="RoleMesh"/> deformed by its bones. Skinning runs on the CPU
+/// Draws a <see cref="ModelMesh"/> deformed by its bones. Skinning runs on the CPU
 /// (<see cref="Skin"/>), with a soft key light, fill and rim worked into the vertex colours so the
 /// smooth normals read under raylib's unlit default shader; the light is fixed in the space of the
 /// mesh object's parent (the character), so a character looks the same at every seat. The GPU
@@ -29,7 +29,7 @@ public sealed unsafe class SkinnedMeshRenderer : Component, IDrawable3D
     private Material _material;
     private bool _hasMaterial;
 
-    public SkinnedMeshRenderer(RoleMesh mesh, GameObject[] bones)
+    public SkinnedMeshRenderer(ModelMesh mesh, GameObject[] bones)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(bones);
@@ -48,7 +48,7 @@ public sealed unsafe class SkinnedMeshRenderer : Component, IDrawable3D
         _colors = new byte[mesh.VertexCount * 4];
     }
 
-    public RoleMesh Mesh { get; }
+    public ModelMesh Mesh { get; }
 
     /// <summary>The bone objects, aligned with <see cref="BindPoses"/> and the vertices' bone indices.</summary>
     public GameObject[] Bones { get; private set; }

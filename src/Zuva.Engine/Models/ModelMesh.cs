@@ -1,15 +1,15 @@
 using System.Numerics;
 
-namespace Zuva.Client.Avatar.Model;
+namespace Zuva.Engine.Models;
 
 /// <summary>
-/// A skinned mesh of a role asset. The mesh object is the node at <see cref="Node"/>; its vertices
+/// A skinned mesh of a model asset. The mesh object is the node at <see cref="Node"/>; its vertices
 /// are in that node's space at rest. Each vertex is weighted to up to four entries of
 /// <see cref="BoneNames"/>; <see cref="BindPoses"/> take a vertex from mesh space into the space of
 /// the matching bone at rest. Faces are counter-clockwise; colours are the surface colours, lit at
 /// draw time.
 /// </summary>
-public sealed class RoleMesh
+public sealed class ModelMesh
 {
     public required string Name { get; init; }
 
