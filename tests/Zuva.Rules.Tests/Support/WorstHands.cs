@@ -4,7 +4,9 @@ namespace Zuva.Rules.Tests.Support;
 /// The slowest hands found by hill-climbing from seeded deals: first for the plain pivot search
 /// (on its node count; pairs of Aces in several suits with low cards and three or four jokers
 /// make it try the same sub-states over and over), then for the fast and the combined searches
-/// (on their time). Kept so that every change is measured on them.
+/// (on their time), last those of the climb in tools/Zuva.HandClimb: two against the search that
+/// asked for a layout at every node, three against the one that races the complete search. Kept
+/// so that every change is measured on them.
 /// </summary>
 public static class WorstHands
 {
@@ -28,5 +30,10 @@ public static class WorstHands
         [0, 4, 6, 7, 10, 16, 17, 18, 21, 24, 27, 60, 79, 79, 79, 79, 79, 79, 79, 79],
         [0, 0, 1, 1, 2, 3, 4, 5, 6, 16, 16, 32, 35, 35, 36, 48, 48, 79, 79, 79],
         [0, 0, 1, 2, 3, 4, 5, 6, 16, 19, 19, 20, 32, 32, 48, 48, 49, 79, 79, 79],
+        [0, 0, 2, 3, 4, 6, 7, 10, 16, 16, 17, 28, 32, 32, 42, 48, 79, 79, 79, 79],
+        [0, 0, 3, 5, 6, 7, 7, 8, 10, 16, 16, 32, 32, 34, 44, 48, 79, 79, 79, 79],
+        [0, 0, 5, 9, 16, 16, 17, 21, 32, 32, 43, 48, 48, 60, 79, 79, 79, 79, 79, 79],
+        [3, 16, 17, 17, 18, 19, 20, 28, 28, 32, 33, 34, 35, 36, 50, 51, 79, 79, 79, 79],
+        [2, 3, 4, 5, 5, 6, 6, 7, 8, 9, 42, 43, 43, 79, 79, 79],
     ];
 }
