@@ -122,11 +122,24 @@ public abstract class ServerConnect
     /// comes back as a server close) and the pending requests, then posts "NetSocketClosed" when asked to. May run
     /// more than once and from any thread; later runs find nothing to stop.
     /// </summary>
-    public void Close(bool dispatch, int errorCode)
+    public void Close(bool dispatch, int errorCode) => Close(null, dispatch, errorCode);
+
+    /// <summary>
+    /// Closes the connection for a callback or tick of that generation, and only while it is still current: two
+    /// threads that find the same connection lost at once (the receive loop and a heartbeat tick) report it once.
+    /// </summary>
+    protected void CloseGeneration(int generation, int errorCode) => Close(generation, true, errorCode);
+
+    private void Close(int? generation, bool dispatch, int errorCode)
     {
         Log.DebugFormat("Socket Close,dispatch={0},errorCode={1}", dispatch, errorCode);
         lock (_connectionLock)
         {
+            if (generation is int expected && expected != _generation)
+            {
+                return;
+            }
+
             _generation++;
             try
             {
@@ -312,7 +325,7 @@ public abstract class ServerConnect
             if (!IsTransportOpen())
             {
                 Log.DebugFormat("SendHeartbeatPackage Socket=null or Connected=false,Socket Close=true");
-                Close(true, ErrorCode.SocketHeartbeatErrorAndClosed);
+                CloseGeneration(generation, ErrorCode.SocketHeartbeatErrorAndClosed);
                 return;
             }
 
@@ -325,7 +338,7 @@ public abstract class ServerConnect
             }
 
             Log.DebugFormat("SendHeartbeatPackage Response Timeout,Socket Close=true");
-            Close(true, ErrorCode.SocketHeartbeatErrorAndClosed);
+            CloseGeneration(generation, ErrorCode.SocketHeartbeatErrorAndClosed);
         }
         catch (Exception e)
         {

@@ -204,7 +204,7 @@ public sealed class SocketConnect : ServerConnect
                         if (socket.Available == 0 || !ReadFully(socket, lengthBytes))
                         {
                             Log.DebugFormat("CheckMessage Socket.Available=0,Socket Close=true");
-                            Close(true, ErrorCode.SocketMessageErrorAndClosed);
+                            CloseGeneration(generation, ErrorCode.SocketMessageErrorAndClosed);
                             return;
                         }
 
@@ -212,7 +212,7 @@ public sealed class SocketConnect : ServerConnect
                         if (length < 0 || length > Options.MaxFrameBytes)
                         {
                             Log.ErrorFormat("CheckMessage Frame Length={0} Outside 0..{1},Socket Close=true", length, Options.MaxFrameBytes);
-                            Close(true, ErrorCode.SocketMessageErrorAndClosed);
+                            CloseGeneration(generation, ErrorCode.SocketMessageErrorAndClosed);
                             return;
                         }
 
@@ -220,7 +220,7 @@ public sealed class SocketConnect : ServerConnect
                         if (!ReadFully(socket, packet))
                         {
                             Log.DebugFormat("CheckMessage Socket.Available=0,Socket Close=true");
-                            Close(true, ErrorCode.SocketMessageErrorAndClosed);
+                            CloseGeneration(generation, ErrorCode.SocketMessageErrorAndClosed);
                             return;
                         }
 
@@ -232,7 +232,7 @@ public sealed class SocketConnect : ServerConnect
                     else if (socket.Poll(PollMicroseconds, SelectMode.SelectError))
                     {
                         Log.DebugFormat("CheckMessage Poll SelectError,Socket Close=true");
-                        Close(true, ErrorCode.SocketMessageErrorAndClosed);
+                        CloseGeneration(generation, ErrorCode.SocketMessageErrorAndClosed);
                         return;
                     }
                 }

@@ -76,7 +76,7 @@ public sealed class WebSocketConnect : ServerConnect, IWebSocketEvents
         }
         else if (reason.Length > 0)
         {
-            Close(true, ErrorCode.SocketNetworkErrorAndClosed);
+            CloseGeneration(session.Generation, ErrorCode.SocketNetworkErrorAndClosed);
         }
 
         // An empty reason is left to the next heartbeat tick, which finds the socket no longer open.
@@ -98,7 +98,7 @@ public sealed class WebSocketConnect : ServerConnect, IWebSocketEvents
         }
 
         Log.ErrorFormat("OnSocketMessage Frame Too Large,Size>={0},Cap={1},Socket Close=true", size, Options.MaxFrameBytes);
-        Close(true, ErrorCode.SocketNetworkErrorAndClosed);
+        CloseGeneration(session.Generation, ErrorCode.SocketNetworkErrorAndClosed);
     }
 
     protected override void SendFrame(byte[] bytes, NetPackage package)
