@@ -11,14 +11,17 @@ namespace Zuva.Gui.Rendering;
 public sealed class UiTexture
 {
     private readonly byte[]? _encoded;
+    private readonly byte[]? _rgba;
     private readonly string _fileType = ".png";
     private readonly ITextureProvider? _provider;
     private Texture2D _texture;
     private bool _owned;
+    private bool _broken;
 
-    private UiTexture(byte[]? encoded, int width, int height, ITextureProvider? provider, Texture2D texture)
+    private UiTexture(byte[]? encoded, int width, int height, ITextureProvider? provider, Texture2D texture, byte[]? rgba = null)
     {
         _encoded = encoded;
+        _rgba = rgba;
         Width = width;
         Height = height;
         _provider = provider;
@@ -39,6 +42,19 @@ public sealed class UiTexture
         return new UiTexture(png, w, h, null, default);
     }
 
+    /// <summary>An image from decoded pixels, four bytes each (red, green, blue, alpha), row by row.</summary>
+    public static UiTexture FromPixels(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length != (long)width * height * 4)
+        {
+            throw new ArgumentException("pixel data does not match the size", nameof(rgba));
+        }
+
+        return new UiTexture(null, width, height, null, default, rgba);
+    }
+
     /// <summary>Wraps a texture owned by the caller (the caller unloads it).</summary>
     public static UiTexture FromTexture(Texture2D texture) => new(null, texture.Width, texture.Height, null, texture);
 
@@ -53,16 +69,45 @@ public sealed class UiTexture
             return _provider.Texture;
         }
 
-        if (_texture.Id == 0 && _encoded != null)
+        if (_texture.Id == 0 && !_broken)
         {
-            Image img = Raylib.LoadImageFromMemory(_fileType, _encoded);
-            _texture = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-            _owned = true;
+            if (_rgba != null)
+            {
+                _texture = UploadPixels(_rgba, Width, Height);
+            }
+            else if (_encoded != null)
+            {
+                Image img = Raylib.LoadImageFromMemory(_fileType, _encoded);
+                _texture = Raylib.LoadTextureFromImage(img);
+                Raylib.UnloadImage(img);
+            }
+
+            // An image that cannot be made is not tried again at every draw.
+            _broken = _texture.Id == 0 && (_rgba != null || _encoded != null);
+            if (_texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+                _owned = true;
+            }
         }
 
         return _texture;
+    }
+
+    private static unsafe Texture2D UploadPixels(byte[] rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            Image img = new()
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(img);
+        }
     }
 
     /// <summary>Frees the GPU texture of a package image; it is made again when drawn next.</summary>

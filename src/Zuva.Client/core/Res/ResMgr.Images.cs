@@ -5,10 +5,13 @@ public sealed partial class ResMgr
     private readonly IImageDownloader _imageDownloader;
     private readonly Dictionary<string, object> _cacheTextures = new(StringComparer.Ordinal);
 
+    // Addresses whose bytes arrived but were no image: asked again, they are not fetched again.
+    private readonly HashSet<string> _brokenImages = new(StringComparer.Ordinal);
+
     /// <summary>Base address of head-icon paths that begin with "/" (the network manager's <c>headiconUrl</c>).</summary>
     public Func<string> headiconUrl { get; set; } = static () => string.Empty;
 
-    /// <summary>Turns downloaded bytes into a texture on the main thread; none when they are not an image.</summary>
+    /// <summary>Turns downloaded bytes into a texture on the download's worker thread; none when they are not an image.</summary>
     public Func<byte[], object?> decodeTexture { get; set; } = static _ => null;
 
     /// <summary>Tells whether a cached texture is still usable.</summary>
@@ -43,6 +46,12 @@ public sealed partial class ResMgr
             return;
         }
 
+        if (_brokenImages.Contains(url))
+        {
+            Log.ErrorFormat("LoadTexture=null,url={0}", url);
+            return;
+        }
+
         if (!ImageAddress.IsDownloadable(url))
         {
             Log.ErrorFormat("LoadTexture({0}),Result={1},Error={2}", url, "Refused", "not an http or https address");
@@ -50,13 +59,22 @@ public sealed partial class ResMgr
             return;
         }
 
-        _imageDownloader.Download(url, result => postToMain(() => OnImageDownloaded(loader, url, result)));
+        Func<byte[], object?> decode = decodeTexture;
+        _imageDownloader.Download(url, result =>
+        {
+            // Decoded once, here on the worker; only the finished texture comes to the main thread.
+            object? texture = result.Success ? decode(result.Bytes!) : null;
+            postToMain(() => OnImageDownloaded(loader, url, result, texture));
+        });
     }
 
     /// <summary>The cached texture of an address, or none.</summary>
     public object? GetCachedTexture(string url) => _cacheTextures.GetValueOrDefault(url);
 
-    private void OnImageDownloaded(IImageTarget loader, string url, ImageDownload result)
+    /// <summary>True when the address gave bytes that are no image; it is not downloaded again.</summary>
+    public bool IsBrokenImage(string url) => _brokenImages.Contains(url);
+
+    private void OnImageDownloaded(IImageTarget loader, string url, ImageDownload result, object? texture)
     {
         if (!result.Success)
         {
@@ -65,9 +83,9 @@ public sealed partial class ResMgr
             return;
         }
 
-        object? texture = decodeTexture(result.Bytes!);
         if (texture is null)
         {
+            _brokenImages.Add(url);
             Log.ErrorFormat("LoadTexture=null,url={0}", url);
             return;
         }

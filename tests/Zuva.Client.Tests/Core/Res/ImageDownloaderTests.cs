@@ -54,6 +54,18 @@ public sealed class ImageDownloaderTests : IDisposable
                     case "/big":
                         await Write(ctx, new byte[ImageAddress.MaxBytes + 1], chunked: false);
                         break;
+                    case "/trickle":
+                        // Headers at once, then ten bytes a second: only a limit on the whole body ends it.
+                        ctx.Response.SendChunked = true;
+                        for (int i = 0; i < 100 && _listener.IsListening; i++)
+                        {
+                            await ctx.Response.OutputStream.WriteAsync(new byte[10]);
+                            await ctx.Response.OutputStream.FlushAsync();
+                            await Task.Delay(1000);
+                        }
+
+                        ctx.Response.Close();
+                        break;
                     case "/big-chunked":
                         await Write(ctx, new byte[ImageAddress.MaxBytes + 1], chunked: true);
                         break;
@@ -81,10 +93,10 @@ public sealed class ImageDownloaderTests : IDisposable
         ctx.Response.Close();
     }
 
-    private ImageDownload Fetch(string path)
+    private ImageDownload Fetch(string path, TimeSpan? limit = null)
     {
         TaskCompletionSource<ImageDownload> result = new();
-        new ImageDownloader().Download(_base + path, result.SetResult);
+        new ImageDownloader(limit).Download(_base + path, result.SetResult);
         Assert.True(result.Task.Wait(TimeSpan.FromSeconds(30)), "the download never reported");
         return result.Task.Result;
     }
@@ -102,5 +114,14 @@ public sealed class ImageDownloaderTests : IDisposable
         {
             Assert.Equal(1000, result.Bytes!.Length);
         }
+    }
+
+    [Fact]
+    public void The_limit_covers_the_whole_body_not_only_the_headers()
+    {
+        ImageDownload result = Fetch("trickle", TimeSpan.FromSeconds(1.5));
+        Assert.False(result.Success);
+        Assert.Equal("ConnectionError", result.Result);
+        Assert.Contains("within", result.Error, StringComparison.Ordinal);
     }
 }

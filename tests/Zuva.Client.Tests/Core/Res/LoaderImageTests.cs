@@ -101,6 +101,20 @@ public sealed class LoaderImageTests
     }
 
     [Fact]
+    public void Bytes_that_are_no_image_are_remembered_and_not_fetched_again()
+    {
+        using LogCapture log = new();
+        _res.SetLoaderImage(_loader, "https://cdn.example/broken.png");
+        _downloads.Requests[0].Done(ImageDownload.Succeeded([]));
+        Assert.True(_res.IsBrokenImage("https://cdn.example/broken.png"));
+
+        _res.SetLoaderImage(_loader, "https://cdn.example/broken.png");
+        Assert.Single(_downloads.Requests);
+        Assert.Empty(_loader.Shown);
+        Assert.Equal(2, log.Lines.Count(l => l.Line == "LoadTexture=null,url=https://cdn.example/broken.png"));
+    }
+
+    [Fact]
     public void A_loader_destroyed_before_the_download_ends_shows_nothing()
     {
         _res.SetLoaderImage(_loader, "http://h/a.png");
