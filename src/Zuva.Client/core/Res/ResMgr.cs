@@ -16,6 +16,7 @@ public sealed partial class ResMgr : Component
     private readonly Action<Action> _nextFrame;
     private readonly Queue<LoadAssetTask> _assetQueue = new();
     private readonly Dictionary<string, object> _cacheAssets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PackageLoad> _packageLoads = new(StringComparer.Ordinal);
     private bool _assetLoading;
 
     /// <param name="backend">Bundles and the UI toolkit's package registry.</param>
@@ -111,20 +112,42 @@ public sealed partial class ResMgr : Component
             return;
         }
 
+        // A package already on its way: the caller waits for that bundle rather than open a second one.
+        if (_packageLoads.TryGetValue(name, out PackageLoad? running))
+        {
+            running.Add(finish, failed);
+            return;
+        }
+
+        PackageLoad load = new(finish, failed);
+        _packageLoads[name] = load;
         LoadBundle(EnumBundleType.UI, name, bundle =>
         {
+            if (load.Dropped)
+            {
+                // Removed while it loaded (its scene was left): nobody wants it any more.
+                bundle?.Unload(true);
+                Log.DebugFormat("AddPackage={0} dropped while loading,T={1}ms", name, ElapsedMs(start));
+                return;
+            }
+
+            _packageLoads.Remove(name);
             object? package = bundle is null ? null : _backend.AddPackage(name, bundle);
             if (package is null)
             {
+                bundle?.Unload(true);
                 Log.ErrorFormat("AddPackage failed,package={0},bundle={1}", name, GetBundleUrl(EnumBundleType.UI, name));
-                failed?.Invoke(type);
+                load.Fail(type);
                 return;
             }
 
             Log.DebugFormat("AddPackage={0} from bundle,T={1}ms", name, ElapsedMs(start));
-            finish?.Invoke(package);
+            load.Finish(package);
         });
     }
+
+    /// <summary>True while a package's bundle is being loaded.</summary>
+    public bool IsPackageLoading(EnumPackageType type) => _packageLoads.ContainsKey(type.ToString());
 
     /// <summary>
     /// Asked when a package bundle cannot be loaded, with the package and a retry: the client
@@ -139,9 +162,17 @@ public sealed partial class ResMgr : Component
     public void AddPackageOrRetry(EnumPackageType type, Action<object> finish) =>
         AddPackage(type, finish, failed => packageFailed?.Invoke(failed, () => AddPackageOrRetry(failed, finish)));
 
-    /// <summary>Unloads and unregisters a package; nothing when it is not registered.</summary>
+    /// <summary>
+    /// Unloads and unregisters a package; a package still loading is dropped when its bundle
+    /// arrives (its callbacks never run); nothing when it is neither registered nor loading.
+    /// </summary>
     public void RemovePackage(EnumPackageType type)
     {
+        if (_packageLoads.Remove(type.ToString(), out PackageLoad? loading))
+        {
+            loading.Dropped = true;
+        }
+
         object? package = _backend.GetPackage(type.ToString());
         if (package is null)
         {

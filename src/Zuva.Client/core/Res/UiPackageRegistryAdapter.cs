@@ -36,6 +36,12 @@ public sealed class UiPackageRegistryAdapter : IPackageRegistry
             return null;
         }
 
+        // A package registered again replaces the earlier one: its bundle is closed, not left open.
+        if (_bundles.Remove(name, out ResBundle? earlier) && !ReferenceEquals(earlier, bundle))
+        {
+            earlier.Unload(true);
+        }
+
         _bundles[name] = bundle;
         return package;
     }

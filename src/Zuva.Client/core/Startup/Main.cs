@@ -142,6 +142,7 @@ public sealed partial class Main : Component
         root.AddComponent(new WinMgr(_stage, CreateContent)
         {
             screenSafeArea = () => SafeArea(host.Platform),
+            contentFailed = OnPackageFailed,
         });
         _services.AddNetMgr(root);
         _services.AddSdkMgr(root);

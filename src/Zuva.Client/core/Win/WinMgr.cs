@@ -34,6 +34,12 @@ public sealed partial class WinMgr : Component
     /// <summary>The screen's safe area; windows with a "ComSafeArea" child narrow to it.</summary>
     public Func<ScreenSafeArea> screenSafeArea { get; set; } = static () => new ScreenSafeArea(0, 1136, 1136, false);
 
+    /// <summary>
+    /// Asked when a window's content cannot be built from its package, with the package and a retry
+    /// that queues the show again: the client tells the player the game files are damaged.
+    /// </summary>
+    public Action<EnumPackageType, Action>? contentFailed { get; set; }
+
     /// <summary>Commands waiting to run.</summary>
     public int PendingCount => _commands.Count;
 
@@ -48,9 +54,23 @@ public sealed partial class WinMgr : Component
 
     public void HideWindow(Type className) => AddCMD(CommandType.Hide, className, null, false, null);
 
-    /// <summary>Queues a hide for every window registered now, oldest first.</summary>
+    /// <summary>
+    /// Drops every show still queued (a scene that is left must not leave windows behind it once its
+    /// package is gone; their completions never run) and queues a hide for every window registered
+    /// now, oldest first.
+    /// </summary>
     public void HideWindows()
     {
+        int count = _commands.Count;
+        for (int i = 0; i < count; i++)
+        {
+            CommandData command = _commands.Dequeue();
+            if (command.cmdType != CommandType.Show)
+            {
+                _commands.Enqueue(command);
+            }
+        }
+
         foreach (KeyValuePair<Type, WinBase> entry in _registry)
         {
             AddCMD(CommandType.Hide, entry.Key, null, false, null);
@@ -162,8 +182,11 @@ public sealed partial class WinMgr : Component
             UiComponent? content = _createContent(window.pkgName, window.resName);
             if (content is null)
             {
+                // The files are damaged (or the package is not there): the player is offered a retry,
+                // whose show keeps the completion that a scene may be waiting for behind its loading display.
                 Log.ErrorFormat("ShowWindow content=null,type={0},package={1},res={2}", command.className.Name, window.pkgName.ToString(), window.resName);
                 window.Dispose();
+                contentFailed?.Invoke(window.pkgName, () => _commands.Enqueue(command));
                 return;
             }
 

@@ -21,6 +21,9 @@ public sealed class FakeResBackend : IResBackend
 
     public List<string> Removed { get; } = new();
 
+    /// <summary>The addresses of the bundles closed, in order.</summary>
+    public List<string> Unloaded { get; } = new();
+
     public bool CompleteReadsAtOnce { get; set; } = true;
 
     public void NextFrame(Action action) => _nextFrame.Add(action);
@@ -83,7 +86,7 @@ public sealed class FakeResBackend : IResBackend
     {
         if (Bundles.TryGetValue(url, out Dictionary<string, object>? assets))
         {
-            done(new ResBundle(url, url, name => assets.GetValueOrDefault(name), _ => { }), "Success", "");
+            done(new ResBundle(url, url, name => assets.GetValueOrDefault(name), _ => Unloaded.Add(url)), "Success", "");
         }
         else
         {

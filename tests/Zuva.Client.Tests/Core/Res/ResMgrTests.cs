@@ -188,6 +188,44 @@ public class ResMgrTests
     }
 
     [Fact]
+    public void A_package_asked_for_twice_while_loading_opens_one_bundle_and_answers_both()
+    {
+        _backend.Bundles[Url("ui", "login")] = new Dictionary<string, object>();
+        _backend.CompleteReadsAtOnce = false;
+        List<object> answers = new();
+        _res.AddPackage(EnumPackageType.Login, answers.Add);
+        _res.AddPackage(EnumPackageType.Login, answers.Add);
+        _backend.CompleteReads();
+        _backend.StepFrame();
+
+        Assert.Single(_backend.ReadUrls);
+        Assert.Equal(2, answers.Count);
+        Assert.Same(answers[0], answers[1]);
+        Assert.Empty(_backend.Unloaded);
+    }
+
+    [Fact]
+    public void A_package_removed_while_it_loads_closes_its_bundle_and_never_calls_back()
+    {
+        _backend.Bundles[Url("ui", "login")] = new Dictionary<string, object>();
+        _backend.CompleteReadsAtOnce = false;
+        bool called = false;
+        _res.AddPackage(EnumPackageType.Login, _ => called = true);
+        _res.RemovePackage(EnumPackageType.Login); // its scene was left
+        Assert.False(_res.IsPackageLoading(EnumPackageType.Login));
+
+        object? second = null;
+        _res.AddPackage(EnumPackageType.Login, p => second = p); // the next scene wants it again
+        _backend.CompleteReads();
+        _backend.StepFrame();
+
+        Assert.False(called);
+        Assert.NotNull(second);
+        Assert.Equal(new[] { Url("ui", "login") }, _backend.Unloaded); // the first bundle only
+        Assert.Same(second, _backend.GetPackage("Login"));
+    }
+
+    [Fact]
     public void RemovePackage_of_an_unknown_package_does_nothing()
     {
         using LogCapture log = new();

@@ -170,6 +170,58 @@ public sealed class WinMgrTests : IDisposable
     }
 
     [Fact]
+    public void Shows_queued_with_a_scene_change_are_dropped_with_their_completions()
+    {
+        List<WinBase> done = new();
+        _win.ShowWindow<WinProbe>(null, true, done.Add);
+        Frame(); // one window up before the change
+        _win.ShowWindow<WinProbeB>(null, true, done.Add);
+        _win.ShowWindow<WinProbeC>(null, true, done.Add);
+        _win.HideWindow<WinSlow>();
+        _win.HideWindows();
+        _win.ShowWindow<WinSceneProbe>(); // the new scene's window, queued after the change
+
+        for (int i = 0; i < 6; i++)
+        {
+            Frame();
+        }
+
+        Assert.Null(_win.GetWindow<WinProbe>());
+        Assert.Null(_win.GetWindow<WinProbeB>());
+        Assert.Null(_win.GetWindow<WinProbeC>());
+        Assert.NotNull(_win.GetWindow<WinSceneProbe>());
+        Assert.Single(done); // only the window shown before the change called back
+    }
+
+    [Fact]
+    public void A_window_whose_content_cannot_be_built_offers_a_retry_that_keeps_its_completion()
+    {
+        using LogCapture log = new();
+        List<(EnumPackageType Package, Action Retry)> failures = new();
+        _win.contentFailed = (package, retry) => failures.Add((package, retry));
+        List<WinBase> done = new();
+        _win.ShowWindow<WinMissing>(null, true, done.Add);
+        Frame();
+
+        (EnumPackageType package, Action retry) = Assert.Single(failures);
+        Assert.Equal(EnumPackageType.Base, package);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("NoSuchComponent", StringComparison.Ordinal));
+        retry();
+        Assert.Equal(1, _win.PendingCount);
+        Frame(); // still missing: asked again
+        Assert.Equal(2, failures.Count);
+        Assert.Empty(done);
+    }
+
+    [Fact]
+    public void Missing_content_tells_the_player_the_files_are_damaged()
+    {
+        _win.ShowWindow<WinMissing>();
+        Frame();
+        Assert.True(_world.Main.damagedFilesView?.IsShown);
+    }
+
+    [Fact]
     public void Hiding_an_unregistered_window_and_a_missing_content_do_nothing_harmful()
     {
         using LogCapture log = new();
