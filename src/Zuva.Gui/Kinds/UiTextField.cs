@@ -25,6 +25,9 @@ public class UiTextField : UiObject
     private bool _inLayout;
     private readonly TextSpan[] _singleSpan = new TextSpan[1];
 
+    // The smallest size a shrinking text goes down to (and never below half its own size).
+    private const float MinShrinkSize = 12;
+
     public UiTextField() => Touchable = false;
 
     /// <summary>The laid-out glyphs (for drawing and measuring).</summary>
@@ -116,15 +119,25 @@ public class UiTextField : UiObject
         try
         {
             _dirty = false;
-            var style = new TextStyle(_fontSize, _color, _underline, -1);
-            string text = GetLayoutText(style, out ReadOnlySpan<TextSpan> spans);
-            if (_singleLine && text.Contains('\n'))
+            float wrap = _autoSize == AutoSizeType.Both || _singleLine ? 0 : Width;
+            float floor = MathF.Max(MinShrinkSize, MathF.Floor(_fontSize / 2));
+            for (float size = _fontSize; ; size--)
             {
-                text = text.Replace('\n', ' ');
+                var style = new TextStyle(size, _color, _underline, -1);
+                string text = GetLayoutText(style, out ReadOnlySpan<TextSpan> spans);
+                if (_singleLine && text.Contains('\n'))
+                {
+                    text = text.Replace('\n', ' ');
+                }
+
+                Layout.Layout(fonts, text, spans, style, wrap, _lineSpacing, _letterSpacing);
+                bool fits = Layout.TextWidth <= Width + 0.5f && Layout.TextHeight <= Height + 0.5f;
+                if (_autoSize != AutoSizeType.Shrink || fits || size - 1 < floor)
+                {
+                    break;
+                }
             }
 
-            float wrap = _autoSize == AutoSizeType.Both || _singleLine ? 0 : Width;
-            Layout.Layout(fonts, text, spans, style, wrap, _lineSpacing, _letterSpacing);
             if (_autoSize == AutoSizeType.Both)
             {
                 SetSize(MathF.Ceiling(Layout.TextWidth), MathF.Ceiling(Layout.TextHeight));

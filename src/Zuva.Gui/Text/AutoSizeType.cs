@@ -11,4 +11,7 @@ public enum AutoSizeType
 
     /// <summary>The width is fixed and text wraps; the height fits the text.</summary>
     Height,
+
+    /// <summary>The box keeps its size; the font gets smaller (down to a floor) until the text fits it.</summary>
+    Shrink,
 }

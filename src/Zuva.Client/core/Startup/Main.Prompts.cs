@@ -14,6 +14,10 @@ public sealed partial class Main
 {
     private const string ItemTip = "ItemTip";
     private const string ItemBarrage = "ItemBarrage";
+
+    // The widest line of a tip, and the room between its text and the pill's edge.
+    private const float TipMaxTextWidth = 960;
+    private const float TipPadding = 30;
     private const float BarrageSpeed = 100f;
     private const float BarrageGap = 10f;
     private readonly Queue<UiComponent> _queueTip = new();
@@ -53,13 +57,17 @@ public sealed partial class Main
             return;
         }
 
+        _stage.AddChild(tip);
+        tip.Center();
         if (tip.GetChild("LabelText") is { } label)
         {
             label.Text = text;
+            if (label is UiTextField field && tip.GetChild("bg") is { } bg)
+            {
+                FitTip(tip, field, bg);
+            }
         }
 
-        _stage.AddChild(tip);
-        tip.Center();
         if (tip.GetTransition("InOut") is { } inOut)
         {
             inOut.Play(1, 0, () =>
@@ -68,6 +76,28 @@ public sealed partial class Main
                 _queueTip.Enqueue(tip);
             });
         }
+    }
+
+    /// <summary>
+    /// The pill follows its text: one line as wide as the text (never narrower than the pill's own
+    /// art), or, past the widest line, wrapped lines of that width; text and pill are centred.
+    /// </summary>
+    private static void FitTip(UiComponent tip, UiTextField label, UiObject bg)
+    {
+        label.SingleLine = true;
+        label.AutoSize = AutoSizeType.Both;
+        if (label.Width > TipMaxTextWidth)
+        {
+            label.SingleLine = false;
+            label.AutoSize = AutoSizeType.Height;
+            label.Width = TipMaxTextWidth;
+        }
+
+        float width = MathF.Max(bg.DesignWidth, label.Width + (2 * TipPadding));
+        float height = MathF.Max(bg.DesignHeight, label.Height + TipPadding);
+        bg.SetSize(width, height);
+        bg.SetXY(MathF.Round((tip.Width - width) / 2), MathF.Round((tip.Height - height) / 2));
+        label.SetXY(MathF.Round((tip.Width - label.Width) / 2), MathF.Round((tip.Height - label.Height) / 2));
     }
 
     public void ShowErrorTip(int errorCode) => ShowTip(LangMgr.instance.current.Get(errorCode));

@@ -69,15 +69,17 @@ public sealed class StartupSmoke : Component
             LangMgr.instance.Change(lang, false, true);
             WinMgr.instance.HideWindow<WinConfirmBox>();
             WinMgr.instance.HideWindow<WinRewardResult>();
+            WinMgr.instance.HideWindow<WinLvUp>();
             yield return new WaitSeconds(0.3);
             string suffix = lang == EnumLangType.Chinese ? "zh" : "en";
 
-            Main.instance.ShowConfirm(LangMgr.instance.current.QuitWarming, _ => { }, _ => { }, null);
+            // The longest texts these prompts carry: the guest-purchase warning and the time-out tip.
+            Main.instance.ShowConfirm(LangMgr.instance.current.RechargeGuest, _ => { }, _ => { }, null);
             yield return new WaitSeconds(0.5);
             Capture($"04-confirm-{suffix}.png");
             WinMgr.instance.HideWindow<WinConfirmBox>();
 
-            Main.instance.ShowTip(LangMgr.instance.current.Get(105));
+            Main.instance.ShowTip(LangMgr.instance.current.Get(202));
             yield return new WaitSeconds(0.6);
             Capture($"05-tip-{suffix}.png");
             yield return new WaitSeconds(2.0);
@@ -91,6 +93,17 @@ public sealed class StartupSmoke : Component
             Main.instance.ShowBarrage(new Smallhorn { Time = "12:00", SendName = "Zuva", Content = "[color=#FF5050]Weekend race[/color] opens at [color=#50C8FF]20:00[/color]!" });
             yield return new WaitSeconds(0.8);
             Capture($"06-reward-{suffix}.png");
+            yield return null;
+
+            WinMgr.instance.HideWindow<WinRewardResult>();
+            UpLevelData level = new() { UpLv = 100 };
+            level.Rewards.Add(new RewardInfo { Type = (int)EnumPropType.Gold, Num = 2000 });
+            level.Rewards.Add(new RewardInfo { Type = (int)EnumPropType.Diamond, Num = 50 });
+            WinMgr.instance.ShowWindow(typeof(WinLvUp), level, true, null);
+            yield return new WaitSeconds(0.8);
+            Capture($"08-lvup-{suffix}.png");
+            yield return null;
+            WinMgr.instance.HideWindow<WinLvUp>();
         }
 
         // The last capture is answered when this frame is drawn: open the viewer on a later frame.

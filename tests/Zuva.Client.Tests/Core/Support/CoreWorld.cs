@@ -8,6 +8,7 @@ using Zuva.Client.Core;
 using Zuva.Client.Tests.Support;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
+using Zuva.Gui.Text;
 using Zuva.Protocol;
 
 namespace Zuva.Client.Tests.Core.Support;
@@ -18,7 +19,7 @@ namespace Zuva.Client.Tests.Core.Support;
 /// </summary>
 public sealed class CoreWorld : ClientWorld
 {
-    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null, IMainServices? services = null)
+    public CoreWorld(string? streamingAssets = null, Type? loginScene = null, bool inEditor = false, Action<HeadlessHost>? beforeMain = null, IMainServices? services = null, FontChain? fonts = null)
         : base("zuva-core-tests")
     {
         Time = new FakeTimeProvider();
@@ -30,7 +31,7 @@ public sealed class CoreWorld : ClientWorld
             Clock = Time,
         });
         beforeMain?.Invoke(Host);
-        Stage = new UiStage();
+        Stage = new UiStage(fonts);
         Main = Host.Root.AddComponent(new Main(new MainOptions
         {
             Services = services ?? Services,
