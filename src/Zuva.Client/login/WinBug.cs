@@ -177,7 +177,9 @@ public sealed class WinBug : WinBase
             }
             else
             {
+                // No page to open: the customer-service text of the account service says how to reach us.
                 Log.ErrorFormat("OpenUrl refused,url={0}", url ?? string.Empty);
+                WinMgr.instance.ShowWindow(typeof(WinContent), EnumContentType.CustomerService, true, null);
             }
         });
         if (TypeCtrl is not null)

@@ -184,10 +184,21 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         {
             world.Click(login, "BtnBug");
             WinBug bug = world.Await<WinBug>();
-            foreach (string url in new[] { "file:///etc/passwd", "javascript:alert(1)", "https://help.example.com/zuva" })
+            foreach (string url in new[] { "", "file:///etc/passwd", "javascript:alert(1)", "https://help.example.com/zuva" })
             {
                 world.Main.FBUrl = url;
                 world.Click(bug, "btnService");
+                if (url.StartsWith("https", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                // Nothing to open: the customer-service text shows instead, and closes again.
+                WinContent content = world.Await<WinContent>();
+                Assert.Equal(EnumContentType.CustomerService, content.data);
+                world.StepUntil(() => !SceneMgr.instance.IsWaitingShown, "the customer-service text");
+                WinMgr.instance.HideWindow<WinContent>();
+                world.StepUntil(() => WinMgr.instance.GetWindow<WinContent>() is null, "the content window closed");
             }
         }
         finally

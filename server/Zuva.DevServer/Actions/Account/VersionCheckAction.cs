@@ -21,7 +21,7 @@ public sealed class VersionCheckAction : ActionHandler<VersionCheckReq>
             Url = version.Url,
             Server = string.IsNullOrEmpty(version.Server) ? context.Services.AccountServer : version.Server,
             Reporter = version.Reporter,
-            FBUrl = version.FBUrl,
+            FBUrl = string.IsNullOrEmpty(version.FBUrl) ? "http://" + context.Services.AccountServer + ServicePage.Path : version.FBUrl,
         });
     }
 }
