@@ -87,6 +87,46 @@ public sealed class BuiltBundlesTests
     }
 
     [Fact]
+    public void The_table_package_holds_every_card_face_and_its_pictures_in_both_languages()
+    {
+        PackageRegistry registry = new UiStage().Packages;
+        registry.AddPackage(new ZipPackageSource(File.ReadAllBytes(Path.Combine(BundleRoot, "ui", "roomzv.ab")), "roomzv.ab"));
+        List<string> missing = new();
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int rank = 0; rank <= 12; rank++)
+            {
+                Check($"card_{(suit * 16) + rank:X2}");
+            }
+        }
+
+        Check("card_4F");
+        Check("ImageFlash");
+        Check("ImageHandTip");
+        string[] captions =
+        [
+            "btn_play_text", "btn_hint_text", "btn_sort_text", "btn_ready_text", "btn_auto_text",
+            "play_zhuang", "title_auto", "play_qipai", "play_shaoyan",
+            "play_type0", "play_type1", "play_type2", "play_type3", "play_type4", "play_tianhu",
+        ];
+        foreach (string caption in captions)
+        {
+            Check(caption + "_1");
+            Check(caption + "_2");
+        }
+
+        Assert.Empty(missing);
+
+        void Check(string item)
+        {
+            if (registry.GetItemUrl("RoomZV", item) == "")
+            {
+                missing.Add(item);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_icon_the_folding_can_name_and_every_custom_item_exist()
     {
         int[] props = [1, 2, 3, 4, 12, 101, 198, 199, 201, 298, 299, 301, 398, 399, 401, 498, 499, 501, 601, 901, 905, 8101, 8104, 8201, 8204];
