@@ -3,6 +3,7 @@ namespace Zuva.Engine.Models;
 /// <summary>
 /// A model as stored in a model file (a character, one of its parts, a trophy): a node tree (node 0 is the root),
 /// skinned meshes, and, for base models, the clips and the state the animator starts in.
+/// Scene models such as the table also use it: rigid meshes over textures, no clips.
 /// </summary>
 public sealed class ModelAsset
 {
@@ -13,6 +14,9 @@ public sealed class ModelAsset
     public required ModelMesh[] Meshes { get; init; }
 
     public ModelClip[] Clips { get; init; } = [];
+
+    /// <summary>Images the meshes map onto, by index.</summary>
+    public ModelTexture[] Textures { get; init; } = [];
 
     public string DefaultState { get; init; } = string.Empty;
 

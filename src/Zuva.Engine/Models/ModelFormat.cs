@@ -6,7 +6,9 @@ namespace Zuva.Engine.Models;
 /// <summary>
 /// Reads and writes model assets in their file format (".model", little-endian; layout in
 /// tools/Zuva.AvatarGen/README.md). Reading checks every count and index, so a damaged file is an
-/// <see cref="InvalidDataException"/>, never a mesh that points outside its arrays.
+/// <see cref="InvalidDataException"/>, never a mesh that points outside its arrays. Version 2 adds
+/// textures, texture coordinates and rigid meshes; an asset that uses none of them is still
+/// written as version 1, so the character files stay as they are.
 /// </summary>
 public static class ModelFormat
 {
@@ -14,13 +16,16 @@ public static class ModelFormat
     public const string Extension = ".model";
 
     private const uint Magic = 0x4C444D5A; // "ZMDL"
-    private const int Version = 1;
+    private const int Version1 = 1;
+    private const int Version2 = 2;
     private const int MaxNodes = 256;
     private const int MaxMeshes = 16;
     private const int MaxVertices = 65535;
     private const int MaxIndices = 3 * 65535;
     private const int MaxClips = 64;
     private const int MaxKeys = 4096;
+    private const int MaxTextures = 8;
+    private const int MaxTextureBytes = 32 << 20;
 
     public static byte[] Write(ModelAsset asset)
     {
@@ -28,8 +33,9 @@ public static class ModelFormat
         using var stream = new MemoryStream();
         using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
+            var version = UsesVersion2(asset) ? Version2 : Version1;
             w.Write(Magic);
-            w.Write(Version);
+            w.Write(version);
             w.Write(asset.Name);
             w.Write(asset.DefaultState);
             w.Write(asset.Nodes.Length);
@@ -42,10 +48,21 @@ public static class ModelFormat
                 WriteVector(w, node.Scale);
             }
 
+            if (version == Version2)
+            {
+                w.Write(asset.Textures.Length);
+                foreach (var texture in asset.Textures)
+                {
+                    w.Write(texture.Name);
+                    w.Write(texture.Png.Length);
+                    w.Write(texture.Png);
+                }
+            }
+
             w.Write(asset.Meshes.Length);
             foreach (var mesh in asset.Meshes)
             {
-                WriteMesh(w, mesh);
+                WriteMesh(w, mesh, version);
             }
 
             w.Write(asset.Clips.Length);
@@ -83,9 +100,15 @@ public static class ModelFormat
         try
         {
             using var r = new BinaryReader(new MemoryStream(data, writable: false), Encoding.UTF8);
-            if (r.ReadUInt32() != Magic || r.ReadInt32() != Version)
+            if (r.ReadUInt32() != Magic)
             {
-                throw new InvalidDataException("not a model file of this version");
+                throw new InvalidDataException("not a model file");
+            }
+
+            var version = r.ReadInt32();
+            if (version is not (Version1 or Version2))
+            {
+                throw new InvalidDataException($"model file version {version} is not known");
             }
 
             var name = r.ReadString();
@@ -103,10 +126,11 @@ public static class ModelFormat
                 nodes[i] = new ModelNode(nodeName, parent, ReadVector(r), ReadQuaternion(r), ReadVector(r));
             }
 
-            var meshes = new ModelMesh[Count(r, 0, MaxMeshes, "meshes")];
+            var textures = version == Version2 ? ReadTextures(r) : [];
+            var meshes = new ModelMesh[Count(r, 0, version == Version2 ? MaxNodes : MaxMeshes, "meshes")];
             for (var i = 0; i < meshes.Length; i++)
             {
-                meshes[i] = ReadMesh(r, nodes.Length);
+                meshes[i] = ReadMesh(r, nodes.Length, version, textures.Length);
             }
 
             var clips = new ModelClip[Count(r, 0, MaxClips, "clips")];
@@ -115,7 +139,7 @@ public static class ModelFormat
                 clips[i] = ReadClip(r);
             }
 
-            return new ModelAsset { Name = name, DefaultState = defaultState, Nodes = nodes, Meshes = meshes, Clips = clips };
+            return new ModelAsset { Name = name, DefaultState = defaultState, Nodes = nodes, Meshes = meshes, Clips = clips, Textures = textures };
         }
         catch (EndOfStreamException)
         {
@@ -123,8 +147,35 @@ public static class ModelFormat
         }
     }
 
-    private static void WriteMesh(BinaryWriter w, ModelMesh mesh)
+    private static bool UsesVersion2(ModelAsset asset) =>
+        asset.Textures.Length > 0 || asset.Meshes.Any(m => m.IsRigid || m.TexCoords is not null || m.Texture >= 0);
+
+    private static ModelTexture[] ReadTextures(BinaryReader r)
     {
+        var textures = new ModelTexture[Count(r, 0, MaxTextures, "textures")];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var name = r.ReadString();
+            var length = Count(r, 1, MaxTextureBytes, "texture bytes");
+            var png = r.ReadBytes(length);
+            if (png.Length != length)
+            {
+                throw new EndOfStreamException();
+            }
+
+            textures[i] = new ModelTexture(name, png);
+        }
+
+        return textures;
+    }
+
+    private static void WriteMesh(BinaryWriter w, ModelMesh mesh, int version)
+    {
+        if (mesh.TexCoords is { } uvs && uvs.Length != mesh.VertexCount)
+        {
+            throw new ArgumentException($"mesh {mesh.Name} needs one texture coordinate a vertex");
+        }
+
         w.Write(mesh.Name);
         w.Write(mesh.Node);
         w.Write(mesh.RootBone);
@@ -148,6 +199,11 @@ public static class ModelFormat
             WriteVector(w, mesh.Positions[v]);
             WriteVector(w, mesh.Normals[v]);
             w.Write(mesh.Colors, v * 4, 4);
+            if (mesh.IsRigid)
+            {
+                continue;
+            }
+
             w.Write(mesh.BoneIndices, v * 4, 4);
             for (var k = 0; k < 4; k++)
             {
@@ -160,9 +216,20 @@ public static class ModelFormat
         {
             w.Write(index);
         }
+
+        if (version == Version2)
+        {
+            w.Write(mesh.Texture);
+            w.Write(mesh.TexCoords is not null);
+            foreach (var uv in mesh.TexCoords ?? [])
+            {
+                w.Write(uv.X);
+                w.Write(uv.Y);
+            }
+        }
     }
 
-    private static ModelMesh ReadMesh(BinaryReader r, int nodeCount)
+    private static ModelMesh ReadMesh(BinaryReader r, int nodeCount, int version, int textureCount)
     {
         var name = r.ReadString();
         var node = r.ReadInt32();
@@ -172,7 +239,7 @@ public static class ModelFormat
         }
 
         var rootBone = r.ReadString();
-        var boneCount = Count(r, 1, 255, "bones");
+        var boneCount = Count(r, version == Version2 ? 0 : 1, 255, "bones");
         var boneNames = new string[boneCount];
         var bindPoses = new Matrix4x4[boneCount];
         for (var i = 0; i < boneCount; i++)
@@ -194,13 +261,19 @@ public static class ModelFormat
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new byte[vertexCount * 4];
-        var boneIndices = new byte[vertexCount * 4];
-        var weights = new float[vertexCount * 4];
+        var skinned = boneCount > 0;
+        var boneIndices = new byte[skinned ? vertexCount * 4 : 0];
+        var weights = new float[skinned ? vertexCount * 4 : 0];
         for (var v = 0; v < vertexCount; v++)
         {
             positions[v] = ReadVector(r);
             normals[v] = ReadVector(r);
             r.BaseStream.ReadExactly(colors, v * 4, 4);
+            if (!skinned)
+            {
+                continue;
+            }
+
             r.BaseStream.ReadExactly(boneIndices, v * 4, 4);
             for (var k = 0; k < 4; k++)
             {
@@ -228,6 +301,26 @@ public static class ModelFormat
             throw new InvalidDataException($"mesh {name}: indices do not make whole triangles");
         }
 
+        var texture = -1;
+        Vector2[]? texCoords = null;
+        if (version == Version2)
+        {
+            texture = r.ReadInt32();
+            if (texture < -1 || texture >= textureCount)
+            {
+                throw new InvalidDataException($"mesh {name} shows a missing texture {texture}");
+            }
+
+            if (r.ReadBoolean())
+            {
+                texCoords = new Vector2[vertexCount];
+                for (var v = 0; v < vertexCount; v++)
+                {
+                    texCoords[v] = new Vector2(r.ReadSingle(), r.ReadSingle());
+                }
+            }
+        }
+
         return new ModelMesh
         {
             Name = name,
@@ -241,6 +334,8 @@ public static class ModelFormat
             BoneIndices = boneIndices,
             BoneWeights = weights,
             Indices = indices,
+            Texture = texture,
+            TexCoords = texCoords,
         };
     }
 

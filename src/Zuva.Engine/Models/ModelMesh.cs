@@ -7,7 +7,8 @@ namespace Zuva.Engine.Models;
 /// are in that node's space at rest. Each vertex is weighted to up to four entries of
 /// <see cref="BoneNames"/>; <see cref="BindPoses"/> take a vertex from mesh space into the space of
 /// the matching bone at rest. Faces are counter-clockwise; colours are the surface colours, lit at
-/// draw time.
+/// draw time. A mesh without bones is rigid: it moves with its node alone, and its bone indices
+/// and weights are empty. A mesh may map texture coordinates onto one of the asset's textures.
 /// </summary>
 public sealed class ModelMesh
 {
@@ -35,6 +36,14 @@ public sealed class ModelMesh
     public required float[] BoneWeights { get; init; }
 
     public required ushort[] Indices { get; init; }
+
+    /// <summary>One texture coordinate a vertex (u right, v down the image), or none.</summary>
+    public Vector2[]? TexCoords { get; init; }
+
+    /// <summary>The index of the asset's texture the coordinates map onto, or -1 for none.</summary>
+    public int Texture { get; init; } = -1;
+
+    public bool IsRigid => BoneNames.Length == 0;
 
     public int VertexCount => Positions.Length;
 }

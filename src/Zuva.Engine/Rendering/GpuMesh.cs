@@ -7,7 +7,9 @@ namespace Zuva.Engine.Rendering;
 /// <summary>
 /// A <see cref="MeshData"/> uploaded to the GPU. Vertex colours carry fixed soft lighting (a
 /// light from above, front and right) so that solid shapes read as 3D under raylib's unlit
-/// default shader, whose colour is then the material tint times this shade. Needs a GL context.
+/// default shader, whose colour is then the texture times the material tint times this shade.
+/// A mesh with its own vertex colours keeps them instead: they carry the light its maker baked
+/// in. Needs a GL context.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -40,6 +42,17 @@ internal sealed unsafe class GpuMesh : IDisposable
             _mesh.Normals[(i * 3) + 2] = n.Z;
             _mesh.TexCoords[(i * 2) + 0] = uv.X;
             _mesh.TexCoords[(i * 2) + 1] = uv.Y;
+            if (data.Colors is { } colors)
+            {
+                // A mesh with its own colours brings its light with it.
+                for (var c = 0; c < 4; c++)
+                {
+                    _mesh.Colors[(i * 4) + c] = colors[(i * 4) + c];
+                }
+
+                continue;
+            }
+
             var shade = (byte)(255 * Math.Clamp(0.55f + (0.45f * Vector3.Dot(n, LightDirection)), 0f, 1f));
             _mesh.Colors[(i * 4) + 0] = shade;
             _mesh.Colors[(i * 4) + 1] = shade;

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Zuva.Engine.Rendering;
 
 /// <summary>
-/// Triangle mesh on the CPU: positions, normals, texture coordinates and 16-bit indices
-/// (counter-clockwise front faces, as raylib culls). Built in code (<see cref="MeshFactory"/>)
+/// Triangle mesh on the CPU: positions, normals, texture coordinates, optional RGBA vertex colours
+/// and 16-bit indices (counter-clockwise front faces, as raylib culls). Built in code (<see cref="MeshFactory"/>)
 /// or filled from bundle bytes; <see cref="MeshRenderer"/> uploads it to the GPU on first draw.
 /// </summary>
 public sealed class MeshData
 {
-    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
+    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, byte[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -18,6 +18,11 @@ public sealed class MeshData
         if (normals.Length != positions.Length || texCoords.Length != positions.Length)
         {
             throw new ArgumentException("Every vertex needs a position, a normal and a texture coordinate.");
+        }
+
+        if (colors is not null && colors.Length != positions.Length * 4)
+        {
+            throw new ArgumentException("Vertex colours come four bytes a vertex.");
         }
 
         if (indices.Length % 3 != 0)
@@ -37,6 +42,7 @@ public sealed class MeshData
         Normals = normals;
         TexCoords = texCoords;
         Indices = indices;
+        Colors = colors;
     }
 
     public Vector3[] Positions { get; }
@@ -46,6 +52,9 @@ public sealed class MeshData
     public Vector2[] TexCoords { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>RGBA, four bytes a vertex, already lit; or none, for the renderer's fixed soft light.</summary>
+    public byte[]? Colors { get; }
 
     public int VertexCount => Positions.Length;
 

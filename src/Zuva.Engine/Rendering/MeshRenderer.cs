@@ -5,8 +5,10 @@ using Zuva.Engine.Objects;
 namespace Zuva.Engine.Rendering;
 
 /// <summary>
-/// Draws a mesh at its object's world transform in a tint colour. The mesh goes to the GPU on the
-/// first draw, so renderers can be made and tested on the headless host, which never draws.
+/// Draws a mesh at its object's world transform in a tint colour, over its texture when it has
+/// one. Renderers showing the same <see cref="MeshTexture"/> share its one texture and material.
+/// The mesh goes to the GPU on the first draw, so renderers can be made and tested on the
+/// headless host, which never draws.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -19,6 +21,14 @@ public sealed class MeshRenderer : Component
     {
         _mesh = mesh;
         Tint = tint;
+    }
+
+    /// <summary>A textured mesh in its texture's own colours.</summary>
+    public MeshRenderer(MeshData mesh, MeshTexture texture)
+        : this(mesh, Color.White)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        Texture = texture;
     }
 
     /// <summary>The mesh; replacing it uploads the new one on the next draw.</summary>
@@ -35,6 +45,9 @@ public sealed class MeshRenderer : Component
 
     public Color Tint { get; set; }
 
+    /// <summary>The image the mesh's texture coordinates map onto, or none for a plain tint. Not owned.</summary>
+    public MeshTexture? Texture { get; set; }
+
     internal unsafe void Draw()
     {
         if (_mesh is null)
@@ -43,14 +56,25 @@ public sealed class MeshRenderer : Component
         }
 
         _gpu ??= new GpuMesh(_mesh);
-        if (!_hasMaterial)
+        Material material;
+        if (Texture is not null)
         {
-            _material = Raylib.LoadMaterialDefault();
-            _hasMaterial = true;
+            material = Texture.Material;
+        }
+        else
+        {
+            if (!_hasMaterial)
+            {
+                _material = Raylib.LoadMaterialDefault();
+                _hasMaterial = true;
+            }
+
+            material = _material;
         }
 
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Tint;
-        _gpu.Draw(_material, GameObject.Transform.WorldMatrix);
+        // A shared material takes each renderer's tint just before that renderer draws.
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Tint;
+        _gpu.Draw(material, GameObject.Transform.WorldMatrix);
     }
 
     protected override void OnDestroy()
