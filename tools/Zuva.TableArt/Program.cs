@@ -1,19 +1,22 @@
 using Zuva.Art;
 using Zuva.Art.Cards;
+using Zuva.Client.Avatar.Model;
 
 namespace Zuva.TableArt;
 
 /// <summary>
-/// Draws the table's images with the art toolkit: the RoomZV package pictures (card faces, button
-/// captions, seat badges, meld banners, the join pointer) into assets/ui/RoomZV, and the 3D cards'
-/// atlas into assets/scene. Run by hand from the repository root
-/// (dotnet run --project tools/Zuva.TableArt); the output is committed, and a rerun writes the same bytes.
+/// Draws the table's art with the art toolkit: the RoomZV package pictures (card faces, button
+/// captions, seat badges, meld banners, the join pointer) into assets/ui/RoomZV, and the 3D table
+/// model "ZVTable" with its card atlas, felt and backdrop into assets/scene. Run by hand from the
+/// repository root (dotnet run --project tools/Zuva.TableArt); the output is committed, and a rerun
+/// writes the same bytes. With "--preview DIR" it instead films the committed model under a window.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+        bool preview = args.Length >= 2 && args[0] == "--preview";
+        string root = !preview && args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
         string assets = Path.Combine(root, "assets");
         if (!Directory.Exists(Path.Combine(assets, "ui")))
         {
@@ -21,12 +24,29 @@ public static class Program
             return 1;
         }
 
+        string model = Path.Combine(assets, "scene", TableModel.Name + RoleAssetFormat.Extension);
+        if (preview)
+        {
+            Preview.Run(model, args[1]);
+            return 0;
+        }
+
         using FontBook fonts = FontBook.Open();
         ImageFolder room = new(Path.Combine(assets, "ui", "RoomZV"));
-        ImageFolder scene = new(Path.Combine(assets, "scene"));
         RoomImages.Draw(fonts, room);
-        scene.Draw("ZVCards", CardAtlas.Width, CardAtlas.Height, image => CardAtlas.Draw(image.Canvas, fonts));
-        Console.WriteLine($"tableart: {room.Written + scene.Written} images written");
+
+        ArtCanvas atlas = new(CardAtlas.Width, CardAtlas.Height);
+        CardAtlas.Draw(atlas.Canvas, fonts);
+        byte[] atlasPng = atlas.EncodePng();
+        atlas.Dispose();
+        byte[] bytes = RoleAssetFormat.Write(TableModel.Build(atlasPng, TableTextures.Felt(), TableTextures.Backdrop()));
+        Directory.CreateDirectory(Path.GetDirectoryName(model)!);
+        if (!File.Exists(model) || !File.ReadAllBytes(model).AsSpan().SequenceEqual(bytes))
+        {
+            File.WriteAllBytes(model, bytes);
+        }
+
+        Console.WriteLine($"tableart: {room.Written} images and {model} ({bytes.Length} bytes) written");
         return 0;
     }
 }
