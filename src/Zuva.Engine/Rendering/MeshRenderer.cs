@@ -6,13 +6,14 @@ namespace Zuva.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh at its object's world transform in a tint colour, over its texture when it has
-/// one. Renderers showing the same <see cref="MeshTexture"/> share its one texture and material.
-/// The mesh goes to the GPU on the first draw, so renderers can be made and tested on the
-/// headless host, which never draws.
+/// one. Renderers showing the same <see cref="MeshTexture"/> share its one texture and material,
+/// and renderers of the same <see cref="MeshData"/> share its one upload. The mesh goes to the GPU
+/// on the first draw, so renderers can be made and tested on the headless host, which never draws.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     private GpuMesh? _gpu;
+    private MeshData? _uploaded;
     private MeshData? _mesh;
     private Material _material;
     private bool _hasMaterial;
@@ -38,8 +39,7 @@ public sealed class MeshRenderer : Component
         set
         {
             _mesh = value;
-            _gpu?.Dispose();
-            _gpu = null;
+            ReleaseGpu();
         }
     }
 
@@ -55,7 +55,12 @@ public sealed class MeshRenderer : Component
             return;
         }
 
-        _gpu ??= new GpuMesh(_mesh);
+        if (_gpu is null)
+        {
+            _gpu = SharedGpuMeshes.Acquire(_mesh);
+            _uploaded = _mesh;
+        }
+
         Material material;
         if (Texture is not null)
         {
@@ -80,7 +85,17 @@ public sealed class MeshRenderer : Component
     protected override void OnDestroy()
     {
         // GPU objects exist only where something was drawn, i.e. with a GL context.
-        _gpu?.Dispose();
+        ReleaseGpu();
+    }
+
+    private void ReleaseGpu()
+    {
+        if (_uploaded is not null)
+        {
+            SharedGpuMeshes.Release(_uploaded);
+        }
+
         _gpu = null;
+        _uploaded = null;
     }
 }
