@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 
 using Zuva.Art.Cards;
-using Zuva.Client.Avatar.Model;
 using Zuva.Engine.Hosting;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Rendering;
 
@@ -25,11 +25,11 @@ public static class Preview
     public static void Run(string modelFile, string output)
     {
         Directory.CreateDirectory(output);
-        RoleAsset asset = RoleAssetFormat.Read(File.ReadAllBytes(modelFile));
+        ModelAsset asset = ModelFormat.Read(File.ReadAllBytes(modelFile));
         using DesktopHost host = DesktopHost.Open(new HostOptions { Title = "Table preview", Width = 1136, Height = 640 });
         host.ClearColor = new RlColor(16, 10, 8, 255);
         GameObject world = host.Root.CreateChild("World");
-        GameObject table = RoleInstantiator.Instantiate(asset);
+        GameObject table = ModelInstantiator.Instantiate(asset);
         world.AddChild(table);
         table.Transform.LocalPosition = Vector3.Zero;
 

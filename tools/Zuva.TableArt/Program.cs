@@ -1,6 +1,6 @@
 using Zuva.Art;
 using Zuva.Art.Cards;
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.TableArt;
 
@@ -24,7 +24,7 @@ public static class Program
             return 1;
         }
 
-        string model = Path.Combine(assets, "scene", TableModel.Name + RoleAssetFormat.Extension);
+        string model = Path.Combine(assets, "scene", TableModel.Name + ModelFormat.Extension);
         if (preview)
         {
             Preview.Run(model, args[1]);
@@ -39,7 +39,7 @@ public static class Program
         CardAtlas.Draw(atlas.Canvas, fonts);
         byte[] atlasPng = atlas.EncodePng();
         atlas.Dispose();
-        byte[] bytes = RoleAssetFormat.Write(TableModel.Build(atlasPng, TableTextures.Felt(), TableTextures.Backdrop()));
+        byte[] bytes = ModelFormat.Write(TableModel.Build(atlasPng, TableTextures.Felt(), TableTextures.Backdrop()));
         Directory.CreateDirectory(Path.GetDirectoryName(model)!);
         if (!File.Exists(model) || !File.ReadAllBytes(model).AsSpan().SequenceEqual(bytes))
         {

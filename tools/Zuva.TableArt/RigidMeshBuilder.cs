@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.TableArt;
 
@@ -50,7 +50,7 @@ public sealed class RigidMeshBuilder
         Triangle(a, c, d, facing);
     }
 
-    public RoleMesh Build(string name, int node, int texture) => new()
+    public ModelMesh Build(string name, int node, int texture) => new()
     {
         Name = name,
         Node = node,

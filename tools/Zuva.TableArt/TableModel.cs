@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 
 using Zuva.Art.Cards;
-using Zuva.Client.Avatar.Model;
+using Zuva.Engine.Models;
 
 namespace Zuva.TableArt;
 
@@ -32,10 +32,10 @@ public static class TableModel
     private static readonly Vector2[] RimProfile = [new(0, 1), new(0, -4), new(5, -8), new(17, -8), new(24, -3), new(24, 40)];
     private static readonly (byte R, byte G, byte B)[] RimColors = [(104, 60, 26), (204, 136, 68), (174, 112, 52), (140, 86, 36), (84, 48, 20)];
 
-    public static RoleAsset Build(byte[] atlasPng, byte[] feltPng, byte[] backdropPng)
+    public static ModelAsset Build(byte[] atlasPng, byte[] feltPng, byte[] backdropPng)
     {
-        List<RoleNode> nodes = [new(Name, -1, Vector3.Zero, Quaternion.Identity, Vector3.One)];
-        List<RoleMesh> meshes = new();
+        List<ModelNode> nodes = [new(Name, -1, Vector3.Zero, Quaternion.Identity, Vector3.One)];
+        List<ModelMesh> meshes = new();
 
         int felt = AddNode(nodes, "Felt", Vector3.Zero, Quaternion.Identity);
         meshes.Add(Felt().Build("Felt", felt, FeltTexture));
@@ -55,16 +55,16 @@ public static class TableModel
             meshes.Add(Card(CardAtlas.Cell(code)).Build(name, node, AtlasTexture));
         }
 
-        return new RoleAsset
+        return new ModelAsset
         {
             Name = Name,
             Nodes = [.. nodes],
             Meshes = [.. meshes],
             Textures =
             [
-                new RoleTexture("ZVCards", atlasPng),
-                new RoleTexture("ZVFelt", feltPng),
-                new RoleTexture("ZVBackdrop", backdropPng),
+                new ModelTexture("ZVCards", atlasPng),
+                new ModelTexture("ZVFelt", feltPng),
+                new ModelTexture("ZVBackdrop", backdropPng),
             ],
         };
     }
@@ -73,9 +73,9 @@ public static class TableModel
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
 
-    private static int AddNode(List<RoleNode> nodes, string name, Vector3 position, Quaternion rotation)
+    private static int AddNode(List<ModelNode> nodes, string name, Vector3 position, Quaternion rotation)
     {
-        nodes.Add(new RoleNode(name, 0, position, rotation, Vector3.One));
+        nodes.Add(new ModelNode(name, 0, position, rotation, Vector3.One));
         return nodes.Count - 1;
     }
 

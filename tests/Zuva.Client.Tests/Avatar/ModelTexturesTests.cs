@@ -1,7 +1,7 @@
 using System.Numerics;
 
-using Zuva.Engine.Models;
 using Zuva.Client.Tests.Avatar.Support;
+using Zuva.Engine.Models;
 using Zuva.Engine.Rendering;
 
 namespace Zuva.Client.Tests.Avatar;

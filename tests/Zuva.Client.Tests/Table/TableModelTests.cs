@@ -2,9 +2,9 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Numerics;
 
-using Zuva.Client.Avatar.Model;
 using Zuva.Client.Tests.Avatar.Support;
 using Zuva.Client.Tests.Core.Support;
+using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Rendering;
 
@@ -17,8 +17,8 @@ public sealed class TableModelTests
     private const float AtlasWidth = 1800;
     private const float AtlasHeight = 1680;
 
-    private static readonly Lazy<RoleAsset> Table = new(() =>
-        RoleAssetFormat.Read(File.ReadAllBytes(Path.Combine(RoleFiles.RepoRoot, "assets", "scene", "ZVTable" + RoleAssetFormat.Extension))));
+    private static readonly Lazy<ModelAsset> Table = new(() =>
+        ModelFormat.Read(File.ReadAllBytes(Path.Combine(RoleFiles.RepoRoot, "assets", "scene", "ZVTable" + ModelFormat.Extension))));
 
     public static IEnumerable<int> TemplateCodes() =>
         Enumerable.Range(0, 4).SelectMany(suit => Enumerable.Range(0, 13).Select(rank => (suit * 16) + rank)).Append(0x4F);
@@ -26,7 +26,7 @@ public sealed class TableModelTests
     [Fact]
     public void The_table_holds_a_card_child_for_every_template_and_the_backdrop_sharing_one_card_texture()
     {
-        GameObject table = RoleInstantiator.Instantiate(Table.Value);
+        GameObject table = ModelInstantiator.Instantiate(Table.Value);
 
         Assert.Equal("ZVTable", table.Name);
         Assert.Contains(table.Children, c => c.Name == "ZVBg" && c.GetComponent<MeshRenderer>() is not null);
@@ -41,11 +41,11 @@ public sealed class TableModelTests
     [Fact]
     public void Each_card_shows_its_own_cell_on_top_and_the_back_below_face_up_in_the_meld_pose()
     {
-        RoleAsset asset = Table.Value;
+        ModelAsset asset = Table.Value;
         int index = 0;
         foreach (int code in TemplateCodes())
         {
-            RoleMesh mesh = asset.Meshes.Single(m => m.Name == "Card_" + code.ToString("X2", CultureInfo.InvariantCulture));
+            ModelMesh mesh = asset.Meshes.Single(m => m.Name == "Card_" + code.ToString("X2", CultureInfo.InvariantCulture));
             Assert.Equal("ZVCards", asset.Textures[mesh.Texture].Name);
             Assert.Equal(index, CellOf(mesh, Vector3.UnitY));
             Assert.Equal(53, CellOf(mesh, -Vector3.UnitY));
@@ -67,7 +67,7 @@ public sealed class TableModelTests
     }
 
     // The atlas cell that the mean texture coordinate of the vertices facing that way falls in.
-    private static int CellOf(RoleMesh mesh, Vector3 facing)
+    private static int CellOf(ModelMesh mesh, Vector3 facing)
     {
         Vector2[] uvs = Enumerable.Range(0, mesh.VertexCount).Where(v => Vector3.Dot(mesh.Normals[v], facing) > 0.99f).Select(v => mesh.TexCoords![v]).ToArray();
         Assert.NotEmpty(uvs);
