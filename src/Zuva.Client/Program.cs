@@ -44,11 +44,9 @@ public static class Program
             {
                 // The root component carries every manager and runs start-up from here on.
                 host.Root.Name = "Main";
-                host.Root.AddComponent(new Main(new MainOptions
+                host.Root.AddComponent(new Main(ClientComposition.Options(host) with
                 {
                     Fonts = arguments.Headless ? null : LoadFonts(),
-                    Services = ClientWiring.Services(host),
-                    LoginScene = typeof(SceneLogin),
                 }));
                 rootOpen = true;
             }));

@@ -1,3 +1,4 @@
+using Zuva.Client;
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Engine.Hosting;
@@ -61,11 +62,9 @@ public static class Program
     {
         using DesktopHost host = DesktopHost.Open(new HostOptions { PreferencesPath = prefs, StreamingAssetsPath = streaming, Version = "1.0.0" });
         host.Root.Name = "Main";
-        host.Root.AddComponent(new Main(new MainOptions
+        host.Root.AddComponent(new Main(ClientComposition.Options(host, guest) with
         {
             Fonts = FontChain.FromSystem(),
-            Services = ClientWiring.Services(host, guest),
-            LoginScene = typeof(SceneLogin),
             OpenUrl = _ => { },
         }));
         host.Root.CreateChild("Tour").AddComponent(tour);

@@ -10,7 +10,7 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Net;
 
 /// <summary>
-/// Thousands of requests from the main thread while heartbeats send from the timer thread, replies and pushes arrive
+/// Thousands of requests from the main thread while heartbeats send from the clock's thread, replies and pushes arrive
 /// on the socket's threads and some requests time out: each request ends exactly once. Runs alone so that the log it
 /// checks holds only its own lines.
 /// </summary>
@@ -30,8 +30,7 @@ public sealed class ConnectionStressTests : IAsyncLifetime
     [Fact]
     public async Task EveryRequestIsAnsweredOrTimedOutExactlyOnce()
     {
-        // On the real clock: the heartbeat sends from its own thread while the main thread sends too.
-        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5, heartbeatSeconds: 0.02), realClock: true);
+        using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1.5, heartbeatSeconds: 0.02));
         (_, GameLoginResp data) = ClientRoad.Login(rig, _server, "device-stress");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo), BusLog.Key(ActionType.SmallhornEvent), nameof(EnumEventType.NetSocketClosed));
         await _server.Control.ScriptAsync(new ReplyScript { Action = ActionType.GetLoginInfo, Kind = ReplyScriptKind.NoReply, Times = Unanswered });
@@ -44,6 +43,18 @@ public sealed class ConnectionStressTests : IAsyncLifetime
                 await _server.Control.PushAsync(data.Player.UserId, ActionType.SmallhornEvent, new Smallhorn { Content = "p" + i });
             }
         });
+
+        // The clock moves on another thread meanwhile, so heartbeats send from there while the main thread sends; it
+        // stops well short of the time-out, so no answered request can time out on a slow machine.
+        using var sending = new CancellationTokenSource();
+        Task ticking = Task.Run(() =>
+        {
+            for (int tick = 0; tick < 30 && !sending.IsCancellationRequested; tick++)
+            {
+                rig.Time.Advance(TimeSpan.FromSeconds(0.02));
+                Thread.Yield();
+            }
+        });
         for (int sent = 0; sent < Requests; sent += 25)
         {
             for (int i = 0; i < 25; i++)
@@ -54,9 +65,21 @@ public sealed class ConnectionStressTests : IAsyncLifetime
             rig.Frame();
         }
 
+        sending.Cancel();
+        await ticking;
         await pushes;
-        rig.RunUntil(() => log.Packages(ActionType.GetLoginInfo).Count() >= Requests && log.Packages(ActionType.SmallhornEvent).Count() >= Pushes, "every outcome");
-        rig.RunFor(TimeSpan.FromMilliseconds(300));
+        int TimedOut() => log.Packages(ActionType.GetLoginInfo).Count(p => p.ErrorCode == ErrorCode.RequestTimeout);
+        rig.RunUntil(() => log.Packages(ActionType.GetLoginInfo).Count() >= Requests - Unanswered && log.Packages(ActionType.SmallhornEvent).Count() >= Pushes, "every reply and push");
+
+        // Then the unanswered time out, the clock moving a few heartbeats at a time and each step's heartbeats answered.
+        for (int step = 0; step < 20; step++)
+        {
+            rig.Advance(TimeSpan.FromSeconds(0.1));
+            rig.RunUntil(() => rig.Net.socket!.PendingCount <= Unanswered - TimedOut(), "the heartbeat replies");
+        }
+
+        rig.RunUntil(() => log.Packages(ActionType.GetLoginInfo).Count() >= Requests, "every outcome");
+        rig.RunFor(TimeSpan.FromMilliseconds(100));
 
         NetPackage[] outcomes = [.. log.Packages(ActionType.GetLoginInfo)];
         Assert.Equal(Requests, outcomes.Length);
@@ -68,8 +91,8 @@ public sealed class ConnectionStressTests : IAsyncLifetime
         Assert.Empty(log.Codes(nameof(EnumEventType.NetSocketClosed)));
         Assert.True(rig.Net.connected);
 
-        // Heartbeats keep going every 20 ms and are pending while in flight, so wait for a moment with none out.
-        rig.RunUntil(() => rig.Net.socket!.PendingCount == 0, "no request left pending");
+        // The clock stands, so no heartbeat is in flight now: nothing is left pending.
+        Assert.Equal(0, rig.Net.socket!.PendingCount);
         Assert.DoesNotContain(capture.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 
+using Zuva.Client;
 using Zuva.Client.Core;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
@@ -25,7 +26,7 @@ public class CoreFrameBenchmark
         _empty = new HeadlessHost(new HostOptions { PreferencesPath = prefs });
         _core = new HeadlessHost(new HostOptions { PreferencesPath = prefs, StreamingAssetsPath = FindStreamingAssets() });
         NullServices services = new();
-        _core.Root.AddComponent(new Main(new MainOptions { Services = services, Stage = new UiStage() }));
+        _core.Root.AddComponent(new Main(ClientComposition.Options(_core) with { Services = services, Stage = new UiStage(), LoginScene = typeof(SceneLoginPlaceholder) }));
         for (int i = 0; i < 3000 && !services.VersionCheckSent; i++)
         {
             _core.Step();

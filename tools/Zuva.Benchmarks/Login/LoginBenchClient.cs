@@ -1,3 +1,4 @@
+using Zuva.Client;
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Engine.Hosting;
@@ -31,12 +32,7 @@ public sealed class LoginBenchClient : IDisposable
     {
         string prefs = Path.Combine(_work, Guid.NewGuid().ToString("N") + ".json");
         HeadlessHost host = new(new HostOptions { PreferencesPath = prefs, StreamingAssetsPath = _streaming, Version = "1.0.0" });
-        host.Root.AddComponent(new Main(new MainOptions
-        {
-            Services = ClientWiring.Services(host, _guest),
-            Stage = new UiStage(),
-            LoginScene = typeof(SceneLogin),
-        }));
+        host.Root.AddComponent(new Main(ClientComposition.Options(host, _guest) with { Stage = new UiStage() }));
         return host;
     }
 

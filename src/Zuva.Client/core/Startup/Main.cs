@@ -132,7 +132,7 @@ public sealed partial class Main : Component
         };
         root.AddComponent(res);
         res.packageFailed = OnPackageFailed;
-        Avatar.AvatarSetup.Install(host, res, _stage.Tweens);
+        _options.Features?.Invoke(host, res, _stage);
 
         EnginePreferences prefs = new(host.Preferences);
         AudioMgr audio = root.AddComponent(new AudioMgr(host.Audio, prefs));
@@ -353,7 +353,10 @@ public sealed partial class Main : Component
         }
 
         // 5. The custom component classes of Base.
-        BaseComponents.Register();
+        foreach (Type type in _options.BaseComponentClasses)
+        {
+            UiUtil.SetPackageItemExtension(EnumPackageType.Base, type.Name, type);
+        }
 
         // 6. Toolkit settings.
         _stage.Config.ModalLayerColor = new Raylib_cs.Color(0, 0, 0, 191);

@@ -136,7 +136,7 @@ public sealed class BuiltBundlesTests
             Assert.True(Registry.Value.GetItemUrl("Base", item) != "", $"no {item} for prop {prop}");
         }
 
-        foreach (Type type in BaseComponents.Classes)
+        foreach (Type type in ClientComposition.BaseComponentClasses)
         {
             Assert.True(Registry.Value.GetItem("Base", type.Name) is not null, $"no Base item {type.Name}");
         }

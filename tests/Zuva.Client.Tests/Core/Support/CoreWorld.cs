@@ -32,7 +32,7 @@ public sealed class CoreWorld : ClientWorld
         });
         beforeMain?.Invoke(Host);
         Stage = new UiStage(fonts);
-        Main = Host.Root.AddComponent(new Main(new MainOptions
+        Main = Host.Root.AddComponent(new Main(ClientComposition.Options(Host) with
         {
             Services = services ?? Services,
             Stage = Stage,

@@ -70,7 +70,7 @@ public sealed class UiUtilTests : IDisposable
     [Fact]
     public void Registered_classes_are_built_for_their_items()
     {
-        foreach (Type type in BaseComponents.Classes)
+        foreach (Type type in ClientComposition.BaseComponentClasses)
         {
             Assert.IsType(type, _world.Stage.Packages.CreateObject("Base", type.Name));
         }

@@ -29,13 +29,7 @@ public sealed class LoginWorld : ClientWorld
         // Its network talks to a real server over real sockets, so its ages and time-outs run on the real clock.
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3", Platform = platform });
         Stage = new UiStage();
-        IMainServices services = ClientWiring.Services(Host, guestId, sdk);
-        Main = Host.Root.AddComponent(new Main(new MainOptions
-        {
-            Services = services,
-            Stage = Stage,
-            LoginScene = typeof(SceneLogin),
-        }));
+        Main = Host.Root.AddComponent(new Main(ClientComposition.Options(Host, guestId, sdk) with { Stage = Stage }));
     }
 
     public string PrefsPath { get; }
