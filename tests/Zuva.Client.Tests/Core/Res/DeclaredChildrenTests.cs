@@ -17,7 +17,7 @@ public sealed class DeclaredChildrenTests
             registry.AddPackage(new ZipPackageSource(File.ReadAllBytes(bundle), Path.GetFileName(bundle)));
         }
 
-        foreach (Type type in BaseComponents.Classes)
+        foreach (Type type in ClientComposition.BaseComponentClasses)
         {
             registry.SetItemExtension("ui://Base/" + type.Name, type);
         }
@@ -29,7 +29,7 @@ public sealed class DeclaredChildrenTests
 
     public static TheoryData<Type> Windows => new(ClientTypes().Where(t => t.IsSubclassOf(typeof(WinBase))).OrderBy(t => t.Name, StringComparer.Ordinal));
 
-    public static TheoryData<Type> Items => new(BaseComponents.Classes);
+    public static TheoryData<Type> Items => new(ClientComposition.BaseComponentClasses);
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -56,7 +56,7 @@ public sealed class DeclaredChildrenTests
     {
         // A component class with declarations that is neither a window nor a bound item would escape the walk.
         IEnumerable<Type> declaring = ClientTypes().Where(t => t.IsSubclassOf(typeof(UiComponent)) && DeclaredChildren.Of(t).Count > 0);
-        Assert.All(declaring, t => Assert.True(t.IsSubclassOf(typeof(WinBase)) || BaseComponents.Classes.Contains(t), t.Name + " is not walked"));
+        Assert.All(declaring, t => Assert.True(t.IsSubclassOf(typeof(WinBase)) || ClientComposition.BaseComponentClasses.Contains(t), t.Name + " is not walked"));
     }
 
     [Fact]
