@@ -4,6 +4,7 @@ using System.Numerics;
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
@@ -116,7 +117,7 @@ public sealed class LoginTour : Component
         Capture("role-typed-en.png");
         yield return null;
         Click(role, "BtnStart");
-        yield return Until(() => SceneMgr.instance.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown, "the lobby hand-over");
+        yield return Until(() => SceneMgr.instance.current is SceneMain && !SceneMgr.instance.IsLoadingShown, "the lobby hand-over");
         yield return new WaitSeconds(0.4);
         Capture("lobby-handover-en.png");
 
@@ -149,7 +150,7 @@ public sealed class LoginTour : Component
     {
         bool loginShown = false;
         double deadline = Host!.Time + StepSeconds;
-        while (!(SceneMgr.instance?.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown))
+        while (!(SceneMgr.instance?.current is SceneMain && !SceneMgr.instance.IsLoadingShown))
         {
             loginShown |= WinMgr.instance?.IsShowing<WinLogin>() == true;
             if (Host!.Time > deadline)

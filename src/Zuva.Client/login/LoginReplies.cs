@@ -11,7 +11,7 @@ namespace Zuva.Client.Login;
 public static class LoginReplies
 {
     /// <summary>The scene a finished login hands over to.</summary>
-    public static Type LobbyScene { get; } = typeof(SceneMainPlaceholder);
+    public static Type LobbyScene { get; } = typeof(Lobby.SceneMain);
 
     /// <summary>Decodes a reply body; a body that does not decode counts as the client's own error 203.</summary>
     public static T? Decode<T>(NetPackage package, ref int errorCode)

@@ -3,6 +3,7 @@ using Google.Protobuf;
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Client.Net;
 using Zuva.Client.Tests.Core.Support;
@@ -258,7 +259,7 @@ public sealed class AccountWindowsTests : IAsyncLifetime
         world.Click(login, "BtnGuest");
         WinRole role = world.Await<WinRole>();
         world.Click(role, "BtnStart");
-        world.AwaitScene<SceneMainPlaceholder>();
+        world.AwaitScene<SceneMain>();
 
         // The lobby's connection and game login, which the hand-over scene does not make itself.
         int? connected = null;

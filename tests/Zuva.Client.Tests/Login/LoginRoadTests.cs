@@ -4,6 +4,7 @@ using Pack;
 
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Client.Tests.Core.Support;
 using Zuva.Client.Tests.Login.Support;
@@ -75,7 +76,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         input.Text = string.Empty;
         input.InsertText(nickname);
         world.Click(role, "BtnStart");
-        world.AwaitScene<SceneMainPlaceholder>();
+        world.AwaitScene<SceneMain>();
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         second.StepUntil(() =>
         {
             loginShown |= WinMgr.instance.IsShowing<WinLogin>();
-            return second.Scene is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown;
+            return second.Scene is SceneMain && !SceneMgr.instance.IsLoadingShown;
         }, "the silent login");
         Assert.False(loginShown);
         Assert.Equal(token, second.Main.userLoginToken);
@@ -293,7 +294,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
         else
         {
             // The token is kept, so the return to login logs in silently again, this time with success.
-            second.AwaitScene<SceneMainPlaceholder>();
+            second.AwaitScene<SceneMain>();
             Assert.Equal(token, second.StoredToken);
         }
     }
@@ -325,7 +326,7 @@ public sealed class LoginRoadTests : IAsyncLifetime
             return;
         }
 
-        second.AwaitScene<SceneMainPlaceholder>();
+        second.AwaitScene<SceneMain>();
         Assert.Equal(tester, second.Main.isTester);
     }
 

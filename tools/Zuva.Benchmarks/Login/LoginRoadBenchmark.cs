@@ -6,6 +6,7 @@ using BenchmarkDotNet.Engines;
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
@@ -43,7 +44,7 @@ public class LoginRoadBenchmark
         login.DoRetailLogin(EnumRetail.Guest);
         StepUntil(host, () => WinMgr.instance.IsShowing<WinRole>());
         WinMgr.instance.GetWindow<WinRole>()!.DoStart();
-        StepUntil(host, () => SceneMgr.instance.current is SceneMainPlaceholder);
+        StepUntil(host, () => SceneMgr.instance.current is SceneMain);
         host.Dispose();
     }
 
@@ -84,7 +85,7 @@ public class LoginRoadBenchmark
     public void GuestClickToLobby()
     {
         WinMgr.instance.GetWindow<WinLogin>()!.DoRetailLogin(EnumRetail.Guest);
-        StepUntil(_host!, () => SceneMgr.instance.current is SceneMainPlaceholder && !SceneMgr.instance.IsLoadingShown);
+        StepUntil(_host!, () => SceneMgr.instance.current is SceneMain && !SceneMgr.instance.IsLoadingShown);
     }
 
     [IterationCleanup]

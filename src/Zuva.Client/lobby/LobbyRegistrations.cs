@@ -1,0 +1,48 @@
+using Zuva.Client.Core;
+using Zuva.Client.Services;
+
+namespace Zuva.Client.Lobby;
+
+/// <summary>
+/// The lobby package's custom components, one table: each resource is built as its class. Resources whose classes
+/// belong to screens not built yet are listed without one and registered once the class exists.
+/// </summary>
+public static class LobbyRegistrations
+{
+    public static IReadOnlyList<(string Resource, Type? Class)> Table { get; } =
+    [
+        ("ComRight", null),
+        ("ItemSegment", null),
+        ("ItemMail", null),
+        ("ComLeftBag", null),
+        ("ComLeftShop", null),
+        ("ComRightBag", null),
+        ("ComRightShop", null),
+        ("ItemShop", null),
+        ("ItemShopBuy", null),
+        ("ComRaceCtrl", null),
+        ("ItemRaceDetails", null),
+        ("ItemRaceSketch", null),
+        ("TaskBtnBox", null),
+        ("TaskComTaskTop", null),
+        ("TaskItemTask", null),
+        ("TaskItemAchieve", null),
+        ("TaskTabTask", null),
+        ("TaskTabAchieve", null),
+        ("TaskItemProp", typeof(ComProp)),
+        ("ActivityItemPropFirst", typeof(ComProp)),
+        ("ActivityItemPropTotal", typeof(ComProp)),
+    ];
+
+    /// <summary>Registers every row that has its class; made each time the package is loaded, before the lobby is built.</summary>
+    public static void Register()
+    {
+        foreach ((string resource, Type? type) in Table)
+        {
+            if (type is not null)
+            {
+                UiUtil.SetPackageItemExtension(EnumPackageType.Main, resource, type);
+            }
+        }
+    }
+}
