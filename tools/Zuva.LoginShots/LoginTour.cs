@@ -13,6 +13,7 @@ using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
+using Zuva.TestSupport;
 
 namespace Zuva.LoginShots;
 
@@ -24,10 +25,13 @@ public sealed class LoginTour : Component
     private readonly bool _firstStart;
     private int _pending;
 
-    public LoginTour(string output, bool firstStart)
+    private readonly DevServerControl? _control;
+
+    public LoginTour(string output, bool firstStart, DevServerControl? control = null)
     {
         _output = output;
         _firstStart = firstStart;
+        _control = control;
     }
 
     public bool Failed { get; private set; }
@@ -143,7 +147,66 @@ public sealed class LoginTour : Component
         WinMgr.instance.ShowWindow<WinReName>(0);
         yield return new WaitSeconds(0.6);
         Capture("rename-en.png");
+        yield return null;
+        WinMgr.instance.HideWindow<WinReName>();
+        yield return Lobby();
         yield return Finish();
+    }
+
+    /// <summary>
+    /// The lobby as a new player finds it once the server turns the stake rooms and the feedback on: the main view, the
+    /// 4-player levels, a level's table and back, then the main view and the 3-player levels in Chinese.
+    /// </summary>
+    private IEnumerator Lobby()
+    {
+        if (_control is null)
+        {
+            yield break;
+        }
+
+        const int switches = (1 << (int)EnumSwitchFlag.SegmentZV4) | (1 << (int)EnumSwitchFlag.SegmentZV3) | (1 << (int)EnumSwitchFlag.Bug);
+        Task set = _control.SetSwitchFlagAsync(Main.instance.userId, switches);
+        yield return new WaitUntil(() => set.IsCompleted);
+        SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
+        yield return new WaitSeconds(0.5);
+        Capture("lobby-main-en.png");
+        yield return null;
+        WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
+        Tap(lobby.Element("Btn4pzv")!);
+        yield return Until(() => lobby.comRight!.Items.Count() == 4 && !SceneMgr.instance.IsWaitingShown, "the 4-player levels");
+        yield return new WaitSeconds(0.4);
+        Capture("lobby-4p-en.png");
+        yield return null;
+        Tap(lobby.comRight!.Items.First());
+        yield return Until(() => SceneMgr.instance.current is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the table");
+        yield return new WaitSeconds(0.3);
+        Capture("table-en.png");
+        yield return null;
+        UiObject back = UiStage.instance!.Children.OfType<UiComponent>().Select(c => c.GetChild("BtnBack")).First(c => c is not null)!;
+        Tap(back);
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby again");
+        LangMgr.instance.Change(EnumLangType.Chinese, true, true);
+        yield return new WaitSeconds(0.5);
+        Capture("lobby-main-zh.png");
+        yield return null;
+        lobby = WinMgr.instance.GetWindow<WinMain>()!;
+        Tap(lobby.Element("Btn3pzv")!);
+        yield return Until(() => lobby.comRight!.Items.Count() == 4 && !SceneMgr.instance.IsWaitingShown, "the 3-player levels");
+        yield return new WaitSeconds(0.4);
+        Capture("lobby-3p-zh.png");
+        yield return null;
+        LangMgr.instance.Change(EnumLangType.English, true, true);
+        yield return new WaitSeconds(0.3);
+        Capture("lobby-3p-en.png");
+        yield return null;
+        Tap(lobby.Element("BtnBack")!);
+        yield return Until(() => lobby.View == UIMainEffectCtrlType.Main, "the main view");
+        LangMgr.instance.Change(EnumLangType.Chinese, true, true);
+        Tap(lobby.Element("Btn4pzv")!);
+        yield return Until(() => lobby.comRight!.Items.Count() == 4 && !SceneMgr.instance.IsWaitingShown, "the 4-player levels in Chinese");
+        yield return new WaitSeconds(0.4);
+        Capture("lobby-4p-zh.png");
     }
 
     private IEnumerator SecondStart()

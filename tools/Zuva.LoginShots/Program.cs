@@ -29,7 +29,7 @@ public static class Program
         ClientConfig.Write(streaming, server.VersionCheckAddress);
         try
         {
-            bool first = Run(new LoginTour(output, firstStart: true), streaming, prefs, guest);
+            bool first = Run(new LoginTour(output, firstStart: true, server.Control), streaming, prefs, guest);
             bool second = first && Run(new LoginTour(output, firstStart: false), streaming, prefs, guest);
             Console.WriteLine(first && second ? "loginshots: passed" : "loginshots: failed");
             return first && second ? 0 : 1;

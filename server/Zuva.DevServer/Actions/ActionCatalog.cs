@@ -1,5 +1,6 @@
 using Zuva.DevServer.Actions.Account;
 using Zuva.DevServer.Actions.Game;
+using Zuva.DevServer.Actions.Lobby;
 using Zuva.DevServer.Actions.Table;
 
 namespace Zuva.DevServer.Actions;
@@ -37,6 +38,7 @@ public static class ActionCatalog
         new CreatePrivateRoomAction(),
         new JoinPrivateRoomAction(),
         new JoinQueueRoomAction(),
+        new QueueRoomOptionsAction(),
         new ZVLoginRoomAction(),
         new ZVLogoutRoomAction(),
         new ZVOutCardAction(),

@@ -11,8 +11,8 @@ public static class LobbyRegistrations
 {
     public static IReadOnlyList<(string Resource, Type? Class)> Table { get; } =
     [
-        ("ComRight", null),
-        ("ItemSegment", null),
+        ("ComRight", typeof(ComRight)),
+        ("ItemSegment", typeof(ItemSegment)),
         ("ItemMail", null),
         ("ComLeftBag", null),
         ("ComLeftShop", null),

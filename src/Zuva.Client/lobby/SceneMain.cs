@@ -21,13 +21,12 @@ public sealed class SceneMain : SceneBase
     private Subscription? _joinQueueRoom;
     private bool _connectAnswered;
 
-    /// <summary>The lobby view shown, once the lobby is up; none before.</summary>
-    public LobbyView? view { get; private set; }
+    /// <summary>True once the lobby window has been shown.</summary>
+    public bool lobbyShown { get; private set; }
 
     public override void OnEnter()
     {
-        PkgType = LobbyView.Package;
-        Preloads = LobbyView.Preloads();
+        PkgType = EnumPackageType.Main;
         CustomFinishFlag = false;
         AutoLoadBundlesFlag = false;
         switch (SceneMainRules.Entry(NetMgr.instance.connected, ModeMgr.instance.userData is not null, ParamData))
@@ -53,8 +52,6 @@ public sealed class SceneMain : SceneBase
 
     public override void OnLeave()
     {
-        view?.Dispose();
-        view = null;
     }
 
     public void InitGameLogin()
@@ -162,18 +159,21 @@ public sealed class SceneMain : SceneBase
         SceneMgr.instance.CustomLoadBundles(this, () =>
         {
             object? data = DefaultWin is null ? ParamData : null;
-            view = new LobbyView(this, data);
-            if (DefaultWin is { } win)
+            WinMgr.instance.ShowWindow(typeof(WinMain), data, true, _ =>
             {
-                WinMgr.instance.ShowWindow(win, ParamData, true, _ => Finish());
-                return;
-            }
+                lobbyShown = true;
+                if (DefaultWin is { } win)
+                {
+                    WinMgr.instance.ShowWindow(win, ParamData, true, _ => Finish());
+                    return;
+                }
 
-            Finish();
-            if (!string.IsNullOrEmpty(loginNotice))
-            {
-                WinMgr.instance.ShowWindow(typeof(WinContent), loginNotice, true, null);
-            }
+                Finish();
+                if (!string.IsNullOrEmpty(loginNotice))
+                {
+                    WinMgr.instance.ShowWindow(typeof(WinContent), loginNotice, true, null);
+                }
+            });
         });
 
     private void Finish()

@@ -32,9 +32,9 @@ public sealed class SceneMainTests : IAsyncLifetime
         Assert.True(NetMgr.instance.connected);
         Assert.NotNull(ModeMgr.instance.userData);
         Assert.Equal(ModeMgr.instance.userData!.Player.UserId, world.Main.userId);
-        SceneMain scene = (SceneMain)world.Scene!;
-        Assert.Equal(UIMainEffectCtrlType.Main, scene.view!.View);
-        Assert.Contains(ModeMgr.instance.userData.Player.NickName, scene.view.Message, StringComparison.Ordinal);
+        WinMain lobby = world.Window<WinMain>()!;
+        Assert.Equal(UIMainEffectCtrlType.Main, lobby.View);
+        Assert.Equal(ModeMgr.instance.userData.Player.NickName, lobby.Element("LabelName")!.Text);
 
         // The notice of a game login comes after the lobby is up.
         WinContent notice = world.Await<WinContent>();
@@ -44,10 +44,12 @@ public sealed class SceneMainTests : IAsyncLifetime
         world.StepUntil(() => !WinMgr.instance.IsShowing<WinContent>(), "the notice closing");
 
         long mark = await LobbyRoad.LogMark(_server);
-        SceneMain again = LobbyRoad.Go<SceneMain>(world, typeof(SceneMain), UIMainEffectCtrlType.SegmentZV3);
-        Assert.Equal(UIMainEffectCtrlType.SegmentZV3, again.view!.View);
+        LobbyRoad.Go<SceneMain>(world, typeof(SceneMain), UIMainEffectCtrlType.SegmentZV3);
+        WinMain again = world.Window<WinMain>()!;
+        Assert.Equal(UIMainEffectCtrlType.SegmentZV3, again.View);
+        world.StepUntil(() => again.comRight!.Items.Count() == 4, "the 3-player levels");
         List<int> actions = await LobbyRoad.SocketActions(_server, mark);
-        Assert.Equal([ActionType.GetLoginInfo], actions);
+        Assert.Equal([ActionType.GetLoginInfo, ActionType.QueueRoomOptions], actions);
         world.Step(10);
         Assert.False(WinMgr.instance.IsShowing<WinContent>());
     }
@@ -56,8 +58,8 @@ public sealed class SceneMainTests : IAsyncLifetime
     public void A_default_window_opens_over_a_lobby_shown_without_data()
     {
         using LoginWorld world = LobbyRoad.Enter(_server);
-        SceneMain scene = LobbyRoad.Go<SceneMain>(world, typeof(SceneMain), "公告一则", typeof(WinContent));
-        Assert.Equal(UIMainEffectCtrlType.Main, scene.view!.View);
+        LobbyRoad.Go<SceneMain>(world, typeof(SceneMain), "公告一则", typeof(WinContent));
+        Assert.Equal(UIMainEffectCtrlType.Main, world.Window<WinMain>()!.View);
         WinContent window = world.Window<WinContent>()!;
         Assert.True(WinMgr.instance.IsShowing<WinContent>());
         world.StepUntil(() => window.ContentText.Contains("公告一则", StringComparison.Ordinal), "the default window's data");
@@ -86,7 +88,7 @@ public sealed class SceneMainTests : IAsyncLifetime
         else
         {
             // The login is kept: the return to login goes through silently, to the lobby again.
-            world.StepUntil(() => world.Scene is SceneMain { view: not null } && !SceneMgr.instance.IsLoadingShown, "the lobby again");
+            world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby again");
             Assert.Equal(token, world.StoredToken);
         }
     }
@@ -100,7 +102,7 @@ public sealed class SceneMainTests : IAsyncLifetime
         SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
         string text = world.ConfirmOk();
         Assert.Contains(text, new[] { LangMgr.instance.current.Get(205), LangMgr.instance.current.Get(206), LangMgr.instance.current.Get(204) });
-        world.StepUntil(() => world.Scene is SceneLogin or SceneMain { view: not null }, "the return to login");
+        world.StepUntil(() => world.Scene is SceneLogin or SceneMain { lobbyShown: true }, "the return to login");
         await Task.CompletedTask;
     }
 
@@ -115,7 +117,7 @@ public sealed class SceneMainTests : IAsyncLifetime
         RoomInfo room = new() { GameType = (int)EnumGameType.Zuva4, RoomType = (int)EnumRoomType.Gold };
         room.Params.Add(new ParamConfig { Key = "SegmentId", Value = "2" });
         SceneMgr.instance.GoToScene(typeof(SceneMain), room, null, null);
-        world.StepUntil(() => world.Scene is SceneMain { view: not null } && !SceneMgr.instance.IsLoadingShown, "the lobby");
+        world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
         Assert.Equal([ActionType.JoinQueueRoom, ActionType.GetLoginInfo], await LobbyRoad.SocketActions(_server, mark));
         WinConfirmBox box = world.Await<WinConfirmBox>();
         string expected = code == ErrorCode.GoldNotEnough
@@ -136,7 +138,7 @@ public sealed class SceneMainTests : IAsyncLifetime
             Assert.Contains((40 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), table.Message, StringComparison.Ordinal);
             long mark = await LobbyRoad.LogMark(_server);
             world.Click(Child("BtnBack"));
-            world.StepUntil(() => world.Scene is SceneMain { view: not null } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
+            world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
             Assert.Equal([ActionType.ZVLogoutRoom, ActionType.GetLoginInfo], await LobbyRoad.SocketActions(_server, mark));
             world.StepUntil(() => EventMgr.instance.PendingCount == 0, "a quiet bus");
             Assert.True(before == EventMgr.instance.ListenerCount, $"{EventMgr.instance.ListenerCount - before} more listeners after {i + 1} round trips");
@@ -153,7 +155,7 @@ public sealed class SceneMainTests : IAsyncLifetime
         world.StepUntil(() => world.Scene is SceneRaceStandIn && !SceneMgr.instance.IsLoadingShown, "the race");
         Assert.Equal(31, ((SceneRaceStandIn)world.Scene!).race!.RaceId);
         world.Click(Child("BtnBack"));
-        world.StepUntil(() => world.Scene is SceneMain { view: not null } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
+        world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
     }
 
     private static UiObject Child(string name) =>

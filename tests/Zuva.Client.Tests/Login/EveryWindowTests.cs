@@ -1,6 +1,7 @@
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
@@ -23,14 +24,16 @@ public sealed class EveryWindowTests : IAsyncLifetime
     private static IEnumerable<Type> WindowClasses() =>
         typeof(WinBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(WinBase)) && !t.IsAbstract).OrderBy(t => t.Name, StringComparer.Ordinal);
 
-    /// <summary>A client at its login window with the Role package loaded too, so that every window can open.</summary>
+    /// <summary>A client at its login window with the Role and Main packages loaded too, so that every window can open.</summary>
     private LoginWorld WorldWithEveryPackage()
     {
         LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
         world.Await<WinLogin>();
-        bool roleLoaded = false;
-        ResMgr.instance.AddPackage(EnumPackageType.Role, _ => roleLoaded = true);
-        world.StepUntil(() => roleLoaded, "the Role package");
+        int loaded = 0;
+        ResMgr.instance.AddPackage(EnumPackageType.Role, _ => loaded++);
+        ResMgr.instance.AddPackage(EnumPackageType.Main, _ => loaded++);
+        world.StepUntil(() => loaded == 2, "the Role and Main packages");
+        LobbyRegistrations.Register();
         return world;
     }
 
@@ -87,6 +90,7 @@ public sealed class EveryWindowTests : IAsyncLifetime
         // The count moves while windows are open, so its return is no accident.
         Assert.Contains(nameof(WinXieYi), raisedBy);
         Assert.Contains(nameof(WinReName), raisedBy);
+        Assert.Contains(nameof(WinMain), raisedBy);
 
         // Returns to login leave the login scene and enter a new one, which listens again.
         for (int i = 0; i < 3; i++)

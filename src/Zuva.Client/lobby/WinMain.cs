@@ -1,0 +1,505 @@
+using System.Globalization;
+
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Net;
+using Zuva.Client.Text;
+using Zuva.Gui.Controllers;
+using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Protocol;
+
+namespace Zuva.Client.Lobby;
+
+/// <summary>
+/// The lobby: the player's name, level, experience and head, the three money counters, the buttons that open the other
+/// screens with their red points and switches, and six views (the main view, the 4- and 3-player stake levels, races,
+/// shop and bag) chosen through one "EffectCtrl" controller per part. It also takes the replies that lead from the lobby
+/// to a table or a race.
+/// </summary>
+public sealed class WinMain : WinBase
+{
+    private UiButton? _bgLoader;
+    private UiController? _effectCtrl;
+    private UiController? _effectCtrlLeftBottom;
+    private UiController? _effectCtrlLeftTop;
+    private UiController? _effectCtrlRightTop;
+    private UiComponent? _comLeftBottom;
+    private UiComponent? _comLeftTop;
+    private UiComponent? _comRightTop;
+    private UiComponent? _comUserInfo;
+    private UiComponent? _comHead;
+    private UiProgressBar? _expBar;
+    private UiLabel? _comLv;
+    private UiTextField? _labelName;
+    private UiLoader? _loaderTitle;
+    private UiButton? _btnGold;
+    private UiButton? _btnDiamond;
+    private UiButton? _btnBodyChip;
+    private ComRight? _comRight;
+    private ILobbyPanel? _comLeftShop;
+    private ILobbyPanel? _comLeftBag;
+    private ILobbyPanel? _comRaceCtrl;
+    private readonly Dictionary<string, UiObject> _named = new(StringComparer.Ordinal);
+
+    public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
+
+    public override EnumPackageType pkgName => EnumPackageType.Main;
+
+    public override string resName => "WinMain";
+
+    /// <summary>The view on screen: the selected page of the top-left part.</summary>
+    public UIMainEffectCtrlType View => (UIMainEffectCtrlType)(_effectCtrlLeftTop?.SelectedIndex ?? 0);
+
+    /// <summary>The right-hand panel (stake levels and the try-on character).</summary>
+    public ComRight? comRight => _comRight;
+
+    /// <summary>A named element of the window's parts, or none.</summary>
+    public UiObject? Element(string name) => _named.GetValueOrDefault(name);
+
+    /// <summary>Switches the lobby to a view; <paramref name="tabIndex"/> goes to the race, shop or bag panel (-1 its default).</summary>
+    public void ChangeEffectCtrlType(UIMainEffectCtrlType type, int tabIndex)
+    {
+        int page = type is >= UIMainEffectCtrlType.Main and <= UIMainEffectCtrlType.Bag ? (int)type : 0;
+        SelectPage(_effectCtrlLeftTop, page);
+
+        // Leaving a panel view runs that panel's hide, so it lets go of what it showed (and the shop sends the outfit).
+        UIMainEffectCtrlType shown = _shownView;
+        if (shown != (UIMainEffectCtrlType)page)
+        {
+            HidePanel(shown);
+        }
+
+        _shownView = (UIMainEffectCtrlType)page;
+        switch ((UIMainEffectCtrlType)page)
+        {
+            case UIMainEffectCtrlType.SegmentZV4:
+            case UIMainEffectCtrlType.SegmentZV3:
+                SetTitle(page);
+                _comRight?.Show(page == 1 ? EnumGameType.Zuva4 : EnumGameType.Zuva3);
+                break;
+            case UIMainEffectCtrlType.Race:
+                SetTitle(page);
+                _comRaceCtrl?.Show(tabIndex);
+                SetBackground("bg_race");
+                break;
+            case UIMainEffectCtrlType.Shop:
+                SetTitle(page);
+                _comLeftBag?.Hide();
+                _comLeftShop?.Show(tabIndex);
+                SetBackground("bg_shop");
+                break;
+            case UIMainEffectCtrlType.Bag:
+                SetTitle(page);
+                _comLeftShop?.Hide();
+                _comLeftBag?.Show(tabIndex);
+                SetBackground("bg_shop");
+                break;
+            default:
+                _comRaceCtrl?.Hide();
+                _comRight?.Hide();
+                _comLeftBag?.Hide();
+                _comLeftShop?.Hide();
+                SetBackground("bg_main");
+                break;
+        }
+
+        SelectPage(_effectCtrl, page);
+        SelectPage(_effectCtrlRightTop, page);
+        _comRight?.SetEffectCtrl(page);
+        SelectPage(_effectCtrlLeftBottom, page);
+    }
+
+    private UIMainEffectCtrlType _shownView;
+
+    private void HidePanel(UIMainEffectCtrlType view)
+    {
+        switch (view)
+        {
+            case UIMainEffectCtrlType.Race:
+                _comRaceCtrl?.Hide();
+                break;
+            case UIMainEffectCtrlType.Shop:
+                _comLeftShop?.Hide();
+                break;
+            case UIMainEffectCtrlType.Bag:
+                _comLeftBag?.Hide();
+                break;
+        }
+    }
+
+    /// <summary>Lights the three red points from the player's data.</summary>
+    public void SetRedPoint()
+    {
+        int flags = ModeMgr.instance.userData?.RedPointFlag ?? 0;
+        foreach ((string image, EnumRedPointFlag[] any) in LobbyRules.RedPoints)
+        {
+            Widgets.SetVisible(Element(image), LobbyRules.IsLit(flags, any));
+        }
+    }
+
+    /// <summary>Shows the switched buttons whose switches are on.</summary>
+    public void SetSwitchFlag()
+    {
+        int flags = ModeMgr.instance.userData?.SwitchFlag ?? 0;
+        foreach ((string button, EnumSwitchFlag[] any) in LobbyRules.SwitchedButtons)
+        {
+            Widgets.SetVisible(Element(button), LobbyRules.IsSwitchedOn(flags, any));
+        }
+    }
+
+    /// <summary>The button icons in the current language.</summary>
+    public void LangChanged()
+    {
+        if (!Visible)
+        {
+            return;
+        }
+
+        foreach ((string button, string icon) in LobbyRules.ButtonIcons)
+        {
+            UiUtil.SetButtonIcon(Element(button) as UiButton, EnumPackageType.Main, icon, UiUtil.ImageLang);
+        }
+
+        if (View != UIMainEffectCtrlType.Main)
+        {
+            SetTitle((int)View);
+        }
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        UiComponent? content = contentPane;
+        if (content is null)
+        {
+            return;
+        }
+
+        _bgLoader = content.GetChild("BgLoader") as UiButton;
+        _effectCtrl = content.GetController("EffectCtrl");
+        _comLeftBottom = content.GetChild("ComLeftBottom") as UiComponent;
+        _comLeftTop = content.GetChild("ComLeftTop") as UiComponent;
+        _comRightTop = content.GetChild("ComRightTop") as UiComponent;
+        _effectCtrlLeftBottom = _comLeftBottom?.GetController("EffectCtrl");
+        _effectCtrlLeftTop = _comLeftTop?.GetController("EffectCtrl");
+        _effectCtrlRightTop = _comRightTop?.GetController("EffectCtrl");
+        _comRight = content.GetChild("ComRight") as ComRight;
+        _comLeftShop = content.GetChild("ComLeftShop") as ILobbyPanel;
+        _comLeftBag = content.GetChild("ComLeftBag") as ILobbyPanel;
+        _comRaceCtrl = content.GetChild("ComRaceCtrl") as ILobbyPanel;
+        Collect(_comLeftBottom, "BtnMail", "BtnShop", "BtnBag", "BtnSetting", "BtnBug", "BtnTask", "BtnActivity", "redPoint1", "redPoint2", "redPoint3");
+        Collect(_comLeftTop, "LoaderTitle", "BtnBack", "BtnChat", "ComUserInfo");
+        Collect(_comRightTop, "BtnGold", "BtnDiamond", "BtnBodyChip");
+        Collect(_comRight, "Btn4pzv", "Btn3pzv", "BtnRace", "BtnPrivate");
+        Collect(content.GetChild("ComRightBag") as UiComponent, "btnShop");
+        Collect(content.GetChild("ComRightShop") as UiComponent, "btnBag");
+        _comUserInfo = Element("ComUserInfo") as UiComponent;
+        Collect(_comUserInfo, "ComHead", "ExpBar", "ComLv", "LabelName");
+        _comHead = Element("ComHead") as UiComponent;
+        _expBar = Element("ExpBar") as UiProgressBar;
+        _comLv = Element("ComLv") as UiLabel;
+        _labelName = Element("LabelName") as UiTextField;
+        _loaderTitle = Element("LoaderTitle") as UiLoader;
+        _btnGold = Element("BtnGold") as UiButton;
+        _btnDiamond = Element("BtnDiamond") as UiButton;
+        _btnBodyChip = Element("BtnBodyChip") as UiButton;
+        Widgets.SetVisible(_btnBodyChip?.GetChild("imageAdd"), false);
+
+        OnTap("BtnChat", () => Unbuilt("WinSmallHorn"));
+        OnTap("BtnBug", () => WinMgr.instance.ShowWindow(typeof(Login.WinBug), null, true, null));
+        OnTap("BtnSetting", () => WinMgr.instance.ShowWindow(typeof(Login.WinSetting), null, true, null));
+        OnTap("BtnMail", () => Unbuilt("WinMail"));
+        OnTap("BtnActivity", () => Unbuilt("WinActivity"));
+        OnTap("BtnTask", () => Unbuilt("WinTask"));
+        OnTap("BtnPrivate", () => Unbuilt("WinPrivate"));
+        OnTap("ComUserInfo", () => Unbuilt("WinUserInfo"));
+        OnTap("BtnGold", () => ShowRecharge(1));
+        OnTap("BtnDiamond", () => ShowRecharge(0));
+        OnTap("BtnBag", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, -1));
+        OnTap("BtnShop", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, -1));
+        OnTap("btnShop", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, _comLeftBag?.GetSelectedTypeIndex() ?? -1));
+        OnTap("btnBag", () => TryOnGuard(() => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, _comLeftShop?.GetSelectedTypeIndex() ?? -1)));
+        OnTap("BtnBack", () =>
+        {
+            if (View == UIMainEffectCtrlType.Shop)
+            {
+                TryOnGuard(() => ChangeEffectCtrlType(UIMainEffectCtrlType.Main, -1));
+            }
+            else
+            {
+                ChangeEffectCtrlType(UIMainEffectCtrlType.Main, -1);
+            }
+        });
+        OnTap("Btn4pzv", () => ChangeEffectCtrlType(UIMainEffectCtrlType.SegmentZV4, -1));
+        OnTap("Btn3pzv", () => ChangeEffectCtrlType(UIMainEffectCtrlType.SegmentZV3, -1));
+        OnTap("BtnRace", () =>
+        {
+            if (LobbyRules.RaceTab(ModeMgr.instance.userData?.SwitchFlag ?? 0) is int tab)
+            {
+                ChangeEffectCtrlType(UIMainEffectCtrlType.Race, tab);
+            }
+        });
+    }
+
+    protected override void DoShowAnimation()
+    {
+        base.DoShowAnimation();
+        Subscriptions.OnReply<UpdateMoneyResp>(ActionType.UpdateMoneyEvent, OnMoney);
+        Subscriptions.OnReply<RoomInfo>(ActionType.JoinQueueRoom, OnJoinQueueRoom);
+        Subscriptions.OnReply<CreatePrivateRoomResp>(ActionType.JoinPrivateRoom, OnJoinPrivateRoom);
+        Subscriptions.OnReply<RaceInfo>(ActionType.SignRace, (code, race) => OnRace(code, race, true));
+        Subscriptions.OnReply<RaceInfo>(ActionType.JoinRace, (code, race) => OnRace(code, race, false));
+        Subscriptions.OnReply<RedPointResp>(ActionType.RedPointEvent, OnRedPoint);
+        Subscriptions.OnReply<RenameResp>(ActionType.Rename, OnRename);
+        Subscriptions.OnReply<ParamResp>(ActionType.ChangeHeadTitle, OnHeadTitle);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
+        LangChanged();
+
+        GameLoginResp? user = ModeMgr.instance.userData;
+        if (user is not null)
+        {
+            Widgets.SetText(_labelName, user.Player?.NickName ?? string.Empty);
+            if (_expBar is not null)
+            {
+                if (user.ExpNext <= 0)
+                {
+                    _expBar.Max = 1;
+                    _expBar.Value = 1;
+                    Widgets.SetText(_expBar.GetChild("title") as UiTextField, user.Exp.ToString(CultureInfo.InvariantCulture));
+                }
+                else
+                {
+                    _expBar.Max = user.ExpNext;
+                    _expBar.Value = user.Exp;
+                }
+            }
+
+            if (_comLv is not null)
+            {
+                _comLv.Title = (user.Player?.Lv ?? 0).ToString(CultureInfo.InvariantCulture);
+            }
+
+            SetTitleText(_btnGold, Game.GetNumberFormatString(user.Gold));
+            SetTitleText(_btnDiamond, Game.GetNumberFormatString(user.Diamond));
+            SetTitleText(_btnBodyChip, user.BodyChip.ToString(CultureInfo.InvariantCulture));
+            ResMgr.instance.SetComHeadImage(_comHead, user.Player?.HeadIcon, user.Player?.HeadBox ?? 0);
+            _comRight?.Init(user);
+        }
+
+        SetRedPoint();
+        SetSwitchFlag();
+        _shownView = UIMainEffectCtrlType.Main;
+        ChangeEffectCtrlType(LobbyRules.ViewOf(data), -1);
+    }
+
+    /// <summary>
+    /// Leaving the shop while trying clothes on: with items still to buy, asks whether to buy them (OK opens the
+    /// purchase, Cancel undoes the try-on and then leaves, the close button stays).
+    /// </summary>
+    public void TryOnGuard(Action leave)
+    {
+        Avatar.Body? body = _comRight?.GetBody();
+        List<ClientPropInfo> toBuy = body?.GetBuyProps() ?? [];
+        if (toBuy.Count == 0)
+        {
+            leave();
+            return;
+        }
+
+        Main.instance.ShowConfirm(LangMgr.instance.current.ShopLevelWarming,
+            _ => Unbuilt("WinShopBuy"),
+            _ => _comRight!.UndoTryOn(leave),
+            _ => { });
+    }
+
+    private void OnMoney(int code, UpdateMoneyResp? resp)
+    {
+        if (code != 0 || resp is null)
+        {
+            return;
+        }
+
+        foreach (MoneyData money in resp.Moneys)
+        {
+            UiButton? button = money.Type switch
+            {
+                (int)EnumPropType.Diamond => _btnDiamond,
+                (int)EnumPropType.Gold => _btnGold,
+                (int)EnumPropType.BodyChip => _btnBodyChip,
+                _ => null,
+            };
+            SetTitleText(button, money.Num.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void OnJoinQueueRoom(int code, RoomInfo? room)
+    {
+        Main.instance.ShowWait(false);
+        if (code == 0 && room is not null)
+        {
+            SceneMgr.instance.GoToScene(LobbyScenes.Room, room, null, null);
+        }
+        else if (code == ErrorCode.GoldNotEnough)
+        {
+            Main.instance.ShowGoldNotEnough(LangMgr.instance.current.Get(code));
+        }
+        else
+        {
+            Main.instance.ShowErrorTip(code);
+        }
+    }
+
+    private static void OnJoinPrivateRoom(int code, CreatePrivateRoomResp? resp)
+    {
+        Main.instance.ShowWait(false);
+        if (code != 0 || resp is null)
+        {
+            if (code == ErrorCode.DiamondNotEnough)
+            {
+                Main.instance.ShowDiamondNotEnough(LangMgr.instance.current.Get(code));
+            }
+            else
+            {
+                Main.instance.ShowErrorTip(code);
+            }
+
+            return;
+        }
+
+        if (resp.MoneyType == 1)
+        {
+            string text = LangFormat.Format(LangMgr.instance.current.FriedNotCard, resp.NeedNum);
+            Main.instance.ShowConfirm(text, _ =>
+            {
+                Main.instance.ShowWait(true);
+                ModeMgr.instance.SendJoinPrivateRoomByDiamond();
+            }, _ => { }, null);
+        }
+        else if (resp.Room is not { RoomId: > 0 })
+        {
+            Main.instance.ShowTip(LangMgr.instance.current.JoinRoomFail);
+        }
+        else
+        {
+            SceneMgr.instance.GoToScene(LobbyScenes.Room, resp.Room, null, null);
+        }
+    }
+
+    private static void OnRace(int code, RaceInfo? race, bool signUp)
+    {
+        Main.instance.ShowWait(false);
+        if (code == 0 && race is not null)
+        {
+            SceneMgr.instance.GoToScene(LobbyScenes.Race, race, null, null);
+        }
+        else if (signUp && code == ErrorCode.DiamondNotEnough)
+        {
+            Main.instance.ShowDiamondNotEnough(LangMgr.instance.current.Get(code));
+        }
+        else if (signUp && code == ErrorCode.GoldNotEnough)
+        {
+            Main.instance.ShowGoldNotEnough(LangMgr.instance.current.Get(code));
+        }
+        else
+        {
+            Main.instance.ShowErrorTip(code);
+        }
+    }
+
+    private void OnRedPoint(int code, RedPointResp? resp)
+    {
+        if (code != 0 || resp is null || LobbyRules.RedPointOfIndex(resp.Index) is not string image)
+        {
+            return;
+        }
+
+        int flags = ModeMgr.instance.userData?.RedPointFlag ?? 0;
+        foreach ((string name, EnumRedPointFlag[] any) in LobbyRules.RedPoints)
+        {
+            if (name == image)
+            {
+                Widgets.SetVisible(Element(name), LobbyRules.IsLit(flags, any));
+            }
+        }
+    }
+
+    private void OnRename(int code, RenameResp? resp)
+    {
+        Main.instance.ShowWait(false);
+        if (code != 0 || resp is null)
+        {
+            Main.instance.ShowErrorTip(code);
+            return;
+        }
+
+        // A reply with a price is an offer, not a new name.
+        if (resp.Cost is not { Num: > 0 })
+        {
+            Widgets.SetText(_labelName, resp.NewName);
+        }
+    }
+
+    private void OnHeadTitle(int code, ParamResp? resp)
+    {
+        if (code == 0 && resp is { ParamStr: "Head" })
+        {
+            ResMgr.instance.SetComHeadBox(_comHead, resp.ParamNum);
+        }
+    }
+
+    private void SetTitle(int page) =>
+        UiUtil.SetLoaderUrl(_loaderTitle, EnumPackageType.Main, "title_lefttop" + page.ToString(CultureInfo.InvariantCulture), UiUtil.ImageLang);
+
+    private void SetBackground(string item) => UiUtil.SetButtonIcon(_bgLoader, EnumPackageType.Main, item, EnumLangType.None);
+
+    private static void SelectPage(UiController? controller, int page)
+    {
+        if (controller is not null && page < controller.PageCount)
+        {
+            controller.SelectedIndex = page;
+        }
+    }
+
+    private static void SetTitleText(UiButton? button, string text)
+    {
+        if (button is not null)
+        {
+            button.Title = text;
+        }
+    }
+
+    private static void ShowRecharge(int tab)
+    {
+        if (Main.instance.rechargeWindow is { } window)
+        {
+            WinMgr.instance.ShowWindow(window, tab, true, null);
+        }
+        else
+        {
+            Unbuilt("WinRecharge");
+        }
+    }
+
+    /// <summary>The window a button opens is not built yet: the press is logged.</summary>
+    private static void Unbuilt(string window) => Log.DebugFormat("WinMain: {0} is not built yet", window);
+
+    private void OnTap(string name, Action action) =>
+        Widgets.OnClick(Element(name), () =>
+        {
+            AudioMgr.instance?.PlaySoundButton();
+            action();
+        });
+
+    private void Collect(UiComponent? parent, params string[] names)
+    {
+        foreach (string name in names)
+        {
+            if (parent?.GetChild(name) is { } child)
+            {
+                _named[name] = child;
+            }
+        }
+    }
+}
