@@ -2,6 +2,7 @@ using System.Globalization;
 
 using Pack;
 
+using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 using Zuva.Client.Text;
@@ -42,6 +43,9 @@ public sealed class WinMain : WinBase
     private ILobbyPanel? _comLeftBag;
     private ILobbyPanel? _comRaceCtrl;
     private readonly Dictionary<string, UiObject> _named = new(StringComparer.Ordinal);
+    private LobbyCameraSwipe? _swipe;
+    private ComModel? _comStage;
+    private Body? _body;
 
     public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
 
@@ -51,6 +55,12 @@ public sealed class WinMain : WinBase
 
     /// <summary>The view on screen: the selected page of the top-left part.</summary>
     public UIMainEffectCtrlType View => (UIMainEffectCtrlType)(_effectCtrlLeftTop?.SelectedIndex ?? 0);
+
+    /// <summary>The player's character on the lobby's stage, made at each show; none without character services.</summary>
+    public Body? body => _body;
+
+    /// <summary>The camera swipe on "Background".</summary>
+    public LobbyCameraSwipe? swipe => _swipe;
 
     /// <summary>The right-hand panel (stake levels and the try-on character).</summary>
     public ComRight? comRight => _comRight;
@@ -178,6 +188,12 @@ public sealed class WinMain : WinBase
         }
 
         _bgLoader = content.GetChild("BgLoader") as UiButton;
+        CameraLineMgr.instance?.lineMain?.PlayCircleFactor(0, 0, null);
+        if (content.GetChild("Background") is { } background)
+        {
+            _swipe = new LobbyCameraSwipe(background, UiUtil.stage.Tweens, () => CameraLineMgr.instance?.lineMain);
+        }
+
         _effectCtrl = content.GetController("EffectCtrl");
         _comLeftBottom = content.GetChild("ComLeftBottom") as UiComponent;
         _comLeftTop = content.GetChild("ComLeftTop") as UiComponent;
@@ -186,6 +202,7 @@ public sealed class WinMain : WinBase
         _effectCtrlLeftTop = _comLeftTop?.GetController("EffectCtrl");
         _effectCtrlRightTop = _comRightTop?.GetController("EffectCtrl");
         _comRight = content.GetChild("ComRight") as ComRight;
+        _comStage = content.GetChild("ComStage") as ComModel;
         _comLeftShop = content.GetChild("ComLeftShop") as ILobbyPanel;
         _comLeftBag = content.GetChild("ComLeftBag") as ILobbyPanel;
         _comRaceCtrl = content.GetChild("ComRaceCtrl") as ILobbyPanel;
@@ -285,6 +302,7 @@ public sealed class WinMain : WinBase
             SetTitleText(_btnDiamond, Game.GetNumberFormatString(user.Diamond));
             SetTitleText(_btnBodyChip, user.BodyChip.ToString(CultureInfo.InvariantCulture));
             ResMgr.instance.SetComHeadImage(_comHead, user.Player?.HeadIcon, user.Player?.HeadBox ?? 0);
+            ShowCharacter(user);
             _comRight?.Init(user);
         }
 
@@ -480,6 +498,32 @@ public sealed class WinMain : WinBase
         {
             Unbuilt("WinRecharge");
         }
+    }
+
+    /// <summary>The player's character, dressed as the server has it, standing on the stage; turned by dragging.</summary>
+    private void ShowCharacter(GameLoginResp user)
+    {
+        _body?.Dispose();
+        _body = null;
+        if (BodyServices.shared is null || _comStage is null)
+        {
+            return;
+        }
+
+        _body = new Body();
+        _body.Init2D(_comStage.GraphModel, (EnumSexType)(user.Player?.Sex ?? (int)EnumSexType.Boy), user.BodyParts, 1f, null, true, EnumModelClipType.Stand);
+    }
+
+    /// <summary>Dresses the character on the stage in new parts (after a purchase or a change of clothes).</summary>
+    public void DressCharacter(IList<BodyPartInfo> parts) => _body?.ChangeParts(parts, null);
+
+    public override void Dispose()
+    {
+        _body?.Dispose();
+        _body = null;
+        _swipe?.Dispose();
+        _swipe = null;
+        base.Dispose();
     }
 
     /// <summary>The window a button opens is not built yet: the press is logged.</summary>
