@@ -10,8 +10,17 @@ namespace Zuva.Engine.Rendering;
 /// main scene and the UI, and the UI draws the texture. raylib render textures are stored bottom
 /// up: draw <see cref="Texture"/> with a negative source height to see it upright.
 /// </summary>
+/// <remarks>
+/// raylib's render textures are not multisampled, so the view renders at <see cref="Supersample"/> times its size and
+/// the texture is filtered down where it is drawn: edges of the 3D content come out smooth instead of stepped.
+/// </remarks>
 public sealed class RenderView
 {
+    /// <summary>How many texture pixels a view pixel has along each axis.</summary>
+    public const int Supersample = 2;
+
+    private const int MaxTextureSide = 4096;
+
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -52,14 +61,17 @@ public sealed class RenderView
 
     internal void Render()
     {
-        if (_hasTarget && (_target.Texture.Width != Width || _target.Texture.Height != Height))
+        int textureWidth = Math.Min(Width * Supersample, MaxTextureSide);
+        int textureHeight = Math.Min(Height * Supersample, MaxTextureSide);
+        if (_hasTarget && (_target.Texture.Width != textureWidth || _target.Texture.Height != textureHeight))
         {
             Release();
         }
 
         if (!_hasTarget)
         {
-            _target = Raylib.LoadRenderTexture(Width, Height);
+            _target = Raylib.LoadRenderTexture(textureWidth, textureHeight);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
 
