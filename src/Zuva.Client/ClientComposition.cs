@@ -1,5 +1,6 @@
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
+using Zuva.Client.Lobby;
 using Zuva.Client.Login;
 using Zuva.Client.Net;
 using Zuva.Client.Platform;
@@ -33,6 +34,12 @@ public static class ClientComposition
         typeof(ItemRecharge),
         typeof(ItemBug),
     ];
+
+    /// <summary>
+    /// The custom component classes of the lobby's package, by resource; rows without a class are resources whose
+    /// screens are not built yet. The lobby scene registers them each time it loads the package.
+    /// </summary>
+    public static IReadOnlyList<(string Resource, Type? Class)> MainComponentClasses => LobbyRegistrations.Table;
 
     /// <summary>The options of a running client on this host.</summary>
     /// <param name="host">The host the client runs on.</param>

@@ -23,11 +23,6 @@ public sealed class ComRight : UiComponent
     private const float UndoTryOnLimit = 3f;
 
     private readonly Subscriptions _subscriptions = new();
-    private ComModel? _comModel;
-    private UiController? _effectCtrl;
-    private UiController? _typeCtrl;
-    private UiList? _listItem;
-    private UiButton? _btnStart;
     private Body? _body;
     private int _pending;
 
@@ -35,21 +30,32 @@ public sealed class ComRight : UiComponent
     public EnumGameType gameType { get; private set; } = EnumGameType.Zuva4;
 
     /// <summary>The level items on the list, in order.</summary>
-    public IEnumerable<ItemSegment> Items => _listItem?.Items.OfType<ItemSegment>() ?? [];
+    public IEnumerable<ItemSegment> Items => ListItem?.Items.OfType<ItemSegment>() ?? [];
 
-    public UiList? listItem => _listItem;
+    public UiList? listItem => ListItem;
 
     public Body? GetBody() => _body;
+
+    [Child("ComModel")]
+    private ComModel? ComModel { get; set; }
+
+    [Child("EffectCtrl")]
+    private UiController? EffectCtrl { get; set; }
+
+    [Child("typeCtrl")]
+    private UiController? TypeCtrl { get; set; }
+
+    [Child("ListItem")]
+    private UiList? ListItem { get; set; }
+
+    [Child("BtnStart")]
+    private UiButton? BtnStart { get; set; }
 
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        _comModel = GetChild("ComModel") as ComModel;
-        _effectCtrl = GetController("EffectCtrl");
-        _typeCtrl = GetController("typeCtrl");
-        _listItem = GetChild("ListItem") as UiList;
-        _btnStart = GetChild("BtnStart") as UiButton;
-        Widgets.OnClick(_btnStart, QuickStart);
+        DeclaredChildren.Bind(this, this);
+        Widgets.OnClick(BtnStart, QuickStart);
         _subscriptions.OnReply<QueueRoomOptionList>(ActionType.QueueRoomOptions, OnServerHandle);
     }
 
@@ -64,15 +70,15 @@ public sealed class ComRight : UiComponent
         }
 
         _body = new Body();
-        _body.Init2D(_comModel?.GraphModel, (EnumSexType)(userData.Player?.Sex ?? 1), userData.BodyParts, 0.85f, null, true, EnumModelClipType.Stand);
+        _body.Init2D(ComModel?.GraphModel, (EnumSexType)(userData.Player?.Sex ?? 1), userData.BodyParts, 0.85f, null, true, EnumModelClipType.Stand);
     }
 
     /// <summary>Asks for the stake levels of a game type, starting from an empty list.</summary>
     public void Show(EnumGameType type)
     {
         gameType = type;
-        _listItem?.RemoveChildrenToPool();
-        _listItem?.EnsureBoundsCorrect();
+        ListItem?.RemoveChildrenToPool();
+        ListItem?.EnsureBoundsCorrect();
         LangChanged();
         Main.instance.ShowWait(true);
         _pending++;
@@ -83,17 +89,17 @@ public sealed class ComRight : UiComponent
 
     public void SetEffectCtrl(int page)
     {
-        if (_effectCtrl is not null && page >= 0 && page < _effectCtrl.PageCount)
+        if (EffectCtrl is not null && page >= 0 && page < EffectCtrl.PageCount)
         {
-            _effectCtrl.SelectedIndex = page;
+            EffectCtrl.SelectedIndex = page;
         }
     }
 
     public void SetShopType(int page)
     {
-        if (_typeCtrl is not null && page >= 0 && page < _typeCtrl.PageCount)
+        if (TypeCtrl is not null && page >= 0 && page < TypeCtrl.PageCount)
         {
-            _typeCtrl.SelectedIndex = page;
+            TypeCtrl.SelectedIndex = page;
         }
     }
 
@@ -101,20 +107,20 @@ public sealed class ComRight : UiComponent
     {
         if (Visible)
         {
-            UiUtil.SetButtonIcon(_btnStart, EnumPackageType.Main, "btn_quickstart_text", UiUtil.ImageLang);
+            UiUtil.SetButtonIcon(BtnStart, EnumPackageType.Main, "btn_quickstart_text", UiUtil.ImageLang);
         }
     }
 
     public void InitData(IEnumerable<QueueRoomOption> options)
     {
-        if (_listItem is null)
+        if (ListItem is null)
         {
             return;
         }
 
         foreach (QueueRoomOption option in options)
         {
-            if (_listItem.AddItemFromPool() is ItemSegment item)
+            if (ListItem.AddItemFromPool() is ItemSegment item)
             {
                 item.Init(option);
             }

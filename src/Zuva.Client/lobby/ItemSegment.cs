@@ -13,11 +13,20 @@ namespace Zuva.Client.Lobby;
 /// <summary>One stake level on the lobby's list: its card and name by the level number, the entry text, the stake and the joker point. A tap joins its queue.</summary>
 public sealed class ItemSegment : UiComponent
 {
-    private UiLoader? _bg;
-    private UiLoader? _title;
-    private UiTextField? _limit;
-    private UiTextField? _left;
-    private UiTextField? _right;
+    [Child("bg")]
+    private UiLoader? LoaderBg { get; set; }
+
+    [Child("title")]
+    private UiLoader? LoaderTitle { get; set; }
+
+    [Child("limit")]
+    private UiTextField? LabelLimit { get; set; }
+
+    [Child("left")]
+    private UiTextField? LabelLeft { get; set; }
+
+    [Child("right")]
+    private UiTextField? LabelRight { get; set; }
 
     /// <summary>The level shown; a pooled item always joins the level it was last filled with.</summary>
     public QueueRoomOption? segmentData { get; private set; }
@@ -32,11 +41,7 @@ public sealed class ItemSegment : UiComponent
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        _bg = GetChild("bg") as UiLoader;
-        _title = GetChild("title") as UiLoader;
-        _limit = GetChild("limit") as UiTextField;
-        _left = GetChild("left") as UiTextField;
-        _right = GetChild("right") as UiTextField;
+        DeclaredChildren.Bind(this, this);
         Visible = false;
         SetClickHandler(_ => Join());
     }
@@ -45,12 +50,12 @@ public sealed class ItemSegment : UiComponent
     {
         segmentData = option;
         string number = ArtNumber(option.Id).ToString(CultureInfo.InvariantCulture);
-        UiUtil.SetLoaderUrl(_bg, EnumPackageType.Main, "segment1_" + number, EnumLangType.None);
-        UiUtil.SetLoaderUrl(_title, EnumPackageType.Main, "text1_" + number, UiUtil.ImageLang);
+        UiUtil.SetLoaderUrl(LoaderBg, EnumPackageType.Main, "segment1_" + number, EnumLangType.None);
+        UiUtil.SetLoaderUrl(LoaderTitle, EnumPackageType.Main, "text1_" + number, UiUtil.ImageLang);
         LangBase lang = LangMgr.instance.current;
-        Widgets.SetText(_limit, option.LimitText);
-        Widgets.SetText(_left, LangFormat.Format("{0}：{1}", lang.SegmentFan, option.FanNum));
-        Widgets.SetText(_right, LangFormat.Format("{0}：{1}", lang.SegmentAJ, option.AJPoint));
+        Widgets.SetText(LabelLimit, option.LimitText);
+        Widgets.SetText(LabelLeft, LangFormat.Format("{0}：{1}", lang.SegmentFan, option.FanNum));
+        Widgets.SetText(LabelRight, LangFormat.Format("{0}：{1}", lang.SegmentAJ, option.AJPoint));
         Visible = true;
     }
 

@@ -21,14 +21,6 @@ namespace Zuva.Client.Lobby;
 /// </summary>
 public sealed class WinMain : WinBase
 {
-    private UiButton? _bgLoader;
-    private UiController? _effectCtrl;
-    private UiController? _effectCtrlLeftBottom;
-    private UiController? _effectCtrlLeftTop;
-    private UiController? _effectCtrlRightTop;
-    private UiComponent? _comLeftBottom;
-    private UiComponent? _comLeftTop;
-    private UiComponent? _comRightTop;
     private UiComponent? _comUserInfo;
     private UiComponent? _comHead;
     private UiProgressBar? _expBar;
@@ -38,14 +30,64 @@ public sealed class WinMain : WinBase
     private UiButton? _btnGold;
     private UiButton? _btnDiamond;
     private UiButton? _btnBodyChip;
-    private ComRight? _comRight;
-    private ILobbyPanel? _comLeftShop;
-    private ILobbyPanel? _comLeftBag;
-    private ILobbyPanel? _comRaceCtrl;
     private readonly Dictionary<string, UiObject> _named = new(StringComparer.Ordinal);
     private LobbyCameraSwipe? _swipe;
-    private ComModel? _comStage;
     private Body? _body;
+
+    [Child("BgLoader")]
+    private UiButton? BgLoader { get; set; }
+
+    [Child("Background")]
+    private UiObject? Background { get; set; }
+
+    [Child("EffectCtrl")]
+    private UiController? EffectCtrl { get; set; }
+
+    [Child("ComLeftBottom")]
+    private UiComponent? ComLeftBottom { get; set; }
+
+    [Child("ComLeftTop")]
+    private UiComponent? ComLeftTop { get; set; }
+
+    [Child("ComRightTop")]
+    private UiComponent? ComRightTop { get; set; }
+
+    [Child("ComLeftBottom/EffectCtrl")]
+    private UiController? EffectCtrlLeftBottom { get; set; }
+
+    [Child("ComLeftTop/EffectCtrl")]
+    private UiController? EffectCtrlLeftTop { get; set; }
+
+    [Child("ComRightTop/EffectCtrl")]
+    private UiController? EffectCtrlRightTop { get; set; }
+
+    [Child("ComRight")]
+    private ComRight? ComRight { get; set; }
+
+    [Child("ComStage")]
+    private ComModel? ComStage { get; set; }
+
+    // The shop, bag and race panels are plain components until their screens give them classes; they are used through ILobbyPanel once they have one.
+    [Child("ComLeftShop")]
+    private UiComponent? ComLeftShop { get; set; }
+
+    [Child("ComLeftBag")]
+    private UiComponent? ComLeftBag { get; set; }
+
+    [Child("ComRaceCtrl")]
+    private UiComponent? ComRaceCtrl { get; set; }
+
+    [Child("ComRightBag")]
+    private UiComponent? ComRightBag { get; set; }
+
+    [Child("ComRightShop")]
+    private UiComponent? ComRightShop { get; set; }
+
+    private ILobbyPanel? ShopPanel => ComLeftShop as ILobbyPanel;
+
+    private ILobbyPanel? BagPanel => ComLeftBag as ILobbyPanel;
+
+    private ILobbyPanel? RacePanel => ComRaceCtrl as ILobbyPanel;
 
     public override EnumWinLayerType winLayer => EnumWinLayerType.Scene;
 
@@ -54,7 +96,7 @@ public sealed class WinMain : WinBase
     public override string resName => "WinMain";
 
     /// <summary>The view on screen: the selected page of the top-left part.</summary>
-    public UIMainEffectCtrlType View => (UIMainEffectCtrlType)(_effectCtrlLeftTop?.SelectedIndex ?? 0);
+    public UIMainEffectCtrlType View => (UIMainEffectCtrlType)(EffectCtrlLeftTop?.SelectedIndex ?? 0);
 
     /// <summary>The player's character on the lobby's stage, made at each show; none without character services.</summary>
     public Body? body => _body;
@@ -63,7 +105,7 @@ public sealed class WinMain : WinBase
     public LobbyCameraSwipe? swipe => _swipe;
 
     /// <summary>The right-hand panel (stake levels and the try-on character).</summary>
-    public ComRight? comRight => _comRight;
+    public ComRight? comRight => ComRight;
 
     /// <summary>A named element of the window's parts, or none.</summary>
     public UiObject? Element(string name) => _named.GetValueOrDefault(name);
@@ -72,7 +114,7 @@ public sealed class WinMain : WinBase
     public void ChangeEffectCtrlType(UIMainEffectCtrlType type, int tabIndex)
     {
         int page = type is >= UIMainEffectCtrlType.Main and <= UIMainEffectCtrlType.Bag ? (int)type : 0;
-        SelectPage(_effectCtrlLeftTop, page);
+        SelectPage(EffectCtrlLeftTop, page);
 
         // Leaving a panel view runs that panel's hide, so it lets go of what it showed (and the shop sends the outfit).
         UIMainEffectCtrlType shown = _shownView;
@@ -87,38 +129,38 @@ public sealed class WinMain : WinBase
             case UIMainEffectCtrlType.SegmentZV4:
             case UIMainEffectCtrlType.SegmentZV3:
                 SetTitle(page);
-                _comRight?.Show(page == 1 ? EnumGameType.Zuva4 : EnumGameType.Zuva3);
+                ComRight?.Show(page == 1 ? EnumGameType.Zuva4 : EnumGameType.Zuva3);
                 break;
             case UIMainEffectCtrlType.Race:
                 SetTitle(page);
-                _comRaceCtrl?.Show(tabIndex);
+                RacePanel?.Show(tabIndex);
                 SetBackground("bg_race");
                 break;
             case UIMainEffectCtrlType.Shop:
                 SetTitle(page);
-                _comLeftBag?.Hide();
-                _comLeftShop?.Show(tabIndex);
+                BagPanel?.Hide();
+                ShopPanel?.Show(tabIndex);
                 SetBackground("bg_shop");
                 break;
             case UIMainEffectCtrlType.Bag:
                 SetTitle(page);
-                _comLeftShop?.Hide();
-                _comLeftBag?.Show(tabIndex);
+                ShopPanel?.Hide();
+                BagPanel?.Show(tabIndex);
                 SetBackground("bg_shop");
                 break;
             default:
-                _comRaceCtrl?.Hide();
-                _comRight?.Hide();
-                _comLeftBag?.Hide();
-                _comLeftShop?.Hide();
+                RacePanel?.Hide();
+                ComRight?.Hide();
+                BagPanel?.Hide();
+                ShopPanel?.Hide();
                 SetBackground("bg_main");
                 break;
         }
 
-        SelectPage(_effectCtrl, page);
-        SelectPage(_effectCtrlRightTop, page);
-        _comRight?.SetEffectCtrl(page);
-        SelectPage(_effectCtrlLeftBottom, page);
+        SelectPage(EffectCtrl, page);
+        SelectPage(EffectCtrlRightTop, page);
+        ComRight?.SetEffectCtrl(page);
+        SelectPage(EffectCtrlLeftBottom, page);
     }
 
     private UIMainEffectCtrlType _shownView;
@@ -128,13 +170,13 @@ public sealed class WinMain : WinBase
         switch (view)
         {
             case UIMainEffectCtrlType.Race:
-                _comRaceCtrl?.Hide();
+                RacePanel?.Hide();
                 break;
             case UIMainEffectCtrlType.Shop:
-                _comLeftShop?.Hide();
+                ShopPanel?.Hide();
                 break;
             case UIMainEffectCtrlType.Bag:
-                _comLeftBag?.Hide();
+                BagPanel?.Hide();
                 break;
         }
     }
@@ -187,31 +229,18 @@ public sealed class WinMain : WinBase
             return;
         }
 
-        _bgLoader = content.GetChild("BgLoader") as UiButton;
         CameraLineMgr.instance?.lineMain?.PlayCircleFactor(0, 0, null);
-        if (content.GetChild("Background") is { } background)
+        if (Background is { } background)
         {
             _swipe = new LobbyCameraSwipe(background, UiUtil.stage.Tweens, () => CameraLineMgr.instance?.lineMain);
         }
 
-        _effectCtrl = content.GetController("EffectCtrl");
-        _comLeftBottom = content.GetChild("ComLeftBottom") as UiComponent;
-        _comLeftTop = content.GetChild("ComLeftTop") as UiComponent;
-        _comRightTop = content.GetChild("ComRightTop") as UiComponent;
-        _effectCtrlLeftBottom = _comLeftBottom?.GetController("EffectCtrl");
-        _effectCtrlLeftTop = _comLeftTop?.GetController("EffectCtrl");
-        _effectCtrlRightTop = _comRightTop?.GetController("EffectCtrl");
-        _comRight = content.GetChild("ComRight") as ComRight;
-        _comStage = content.GetChild("ComStage") as ComModel;
-        _comLeftShop = content.GetChild("ComLeftShop") as ILobbyPanel;
-        _comLeftBag = content.GetChild("ComLeftBag") as ILobbyPanel;
-        _comRaceCtrl = content.GetChild("ComRaceCtrl") as ILobbyPanel;
-        Collect(_comLeftBottom, "BtnMail", "BtnShop", "BtnBag", "BtnSetting", "BtnBug", "BtnTask", "BtnActivity", "redPoint1", "redPoint2", "redPoint3");
-        Collect(_comLeftTop, "LoaderTitle", "BtnBack", "BtnChat", "ComUserInfo");
-        Collect(_comRightTop, "BtnGold", "BtnDiamond", "BtnBodyChip");
-        Collect(_comRight, "Btn4pzv", "Btn3pzv", "BtnRace", "BtnPrivate");
-        Collect(content.GetChild("ComRightBag") as UiComponent, "btnShop");
-        Collect(content.GetChild("ComRightShop") as UiComponent, "btnBag");
+        Collect(ComLeftBottom, "BtnMail", "BtnShop", "BtnBag", "BtnSetting", "BtnBug", "BtnTask", "BtnActivity", "redPoint1", "redPoint2", "redPoint3");
+        Collect(ComLeftTop, "LoaderTitle", "BtnBack", "BtnChat", "ComUserInfo");
+        Collect(ComRightTop, "BtnGold", "BtnDiamond", "BtnBodyChip");
+        Collect(ComRight, "Btn4pzv", "Btn3pzv", "BtnRace", "BtnPrivate");
+        Collect(ComRightBag, "btnShop");
+        Collect(ComRightShop, "btnBag");
         _comUserInfo = Element("ComUserInfo") as UiComponent;
         Collect(_comUserInfo, "ComHead", "ExpBar", "ComLv", "LabelName");
         _comHead = Element("ComHead") as UiComponent;
@@ -236,8 +265,8 @@ public sealed class WinMain : WinBase
         OnTap("BtnDiamond", () => ShowRecharge(0));
         OnTap("BtnBag", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, -1));
         OnTap("BtnShop", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, -1));
-        OnTap("btnShop", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, _comLeftBag?.GetSelectedTypeIndex() ?? -1));
-        OnTap("btnBag", () => TryOnGuard(() => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, _comLeftShop?.GetSelectedTypeIndex() ?? -1)));
+        OnTap("btnShop", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, BagPanel?.GetSelectedTypeIndex() ?? -1));
+        OnTap("btnBag", () => TryOnGuard(() => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, ShopPanel?.GetSelectedTypeIndex() ?? -1)));
         OnTap("BtnBack", () =>
         {
             if (View == UIMainEffectCtrlType.Shop)
@@ -303,7 +332,7 @@ public sealed class WinMain : WinBase
             SetTitleText(_btnBodyChip, user.BodyChip.ToString(CultureInfo.InvariantCulture));
             ResMgr.instance.SetComHeadImage(_comHead, user.Player?.HeadIcon, user.Player?.HeadBox ?? 0);
             ShowCharacter(user);
-            _comRight?.Init(user);
+            ComRight?.Init(user);
         }
 
         SetRedPoint();
@@ -318,7 +347,7 @@ public sealed class WinMain : WinBase
     /// </summary>
     public void TryOnGuard(Action leave)
     {
-        Avatar.Body? body = _comRight?.GetBody();
+        Avatar.Body? body = ComRight?.GetBody();
         List<ClientPropInfo> toBuy = body?.GetBuyProps() ?? [];
         if (toBuy.Count == 0)
         {
@@ -328,7 +357,7 @@ public sealed class WinMain : WinBase
 
         Main.instance.ShowConfirm(LangMgr.instance.current.ShopLevelWarming,
             _ => Unbuilt("WinShopBuy"),
-            _ => _comRight!.UndoTryOn(leave),
+            _ => ComRight!.UndoTryOn(leave),
             _ => { });
     }
 
@@ -470,7 +499,7 @@ public sealed class WinMain : WinBase
     private void SetTitle(int page) =>
         UiUtil.SetLoaderUrl(_loaderTitle, EnumPackageType.Main, "title_lefttop" + page.ToString(CultureInfo.InvariantCulture), UiUtil.ImageLang);
 
-    private void SetBackground(string item) => UiUtil.SetButtonIcon(_bgLoader, EnumPackageType.Main, item, EnumLangType.None);
+    private void SetBackground(string item) => UiUtil.SetButtonIcon(BgLoader, EnumPackageType.Main, item, EnumLangType.None);
 
     private static void SelectPage(UiController? controller, int page)
     {
@@ -505,13 +534,13 @@ public sealed class WinMain : WinBase
     {
         _body?.Dispose();
         _body = null;
-        if (BodyServices.shared is null || _comStage is null)
+        if (BodyServices.shared is null || ComStage is null)
         {
             return;
         }
 
         _body = new Body();
-        _body.Init2D(_comStage.GraphModel, (EnumSexType)(user.Player?.Sex ?? (int)EnumSexType.Boy), user.BodyParts, 1f, null, true, EnumModelClipType.Stand);
+        _body.Init2D(ComStage.GraphModel, (EnumSexType)(user.Player?.Sex ?? (int)EnumSexType.Boy), user.BodyParts, 1f, null, true, EnumModelClipType.Stand);
     }
 
     /// <summary>Dresses the character on the stage in new parts (after a purchase or a change of clothes).</summary>

@@ -11,6 +11,12 @@ public sealed class DeclaredChildrenTests
 {
     private static readonly Lazy<PackageRegistry> Registry = new(() =>
     {
+        // Some item classes listen on the bus as they are built (the lobby's level list); the walk runs no client.
+        if (EventMgr.instance is null)
+        {
+            _ = new EventMgr();
+        }
+
         PackageRegistry registry = new UiStage().Packages;
         foreach (string bundle in Directory.GetFiles(Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle", "ui"), "*.ab"))
         {
@@ -22,6 +28,11 @@ public sealed class DeclaredChildrenTests
             registry.SetItemExtension("ui://Base/" + type.Name, type);
         }
 
+        foreach ((string resource, Type type) in MainItems())
+        {
+            registry.SetItemExtension("ui://Main/" + resource, type);
+        }
+
         return registry;
     });
 
@@ -29,7 +40,30 @@ public sealed class DeclaredChildrenTests
 
     public static TheoryData<Type> Windows => new(ClientTypes().Where(t => t.IsSubclassOf(typeof(WinBase))).OrderBy(t => t.Name, StringComparer.Ordinal));
 
-    public static TheoryData<Type> Items => new(ClientComposition.BaseComponentClasses);
+    private static IEnumerable<(string Resource, Type Class)> MainItems() =>
+        ClientComposition.MainComponentClasses.Where(row => row.Class is not null).Select(row => (row.Resource, row.Class!));
+
+    private static IEnumerable<Type> ItemClasses() => ClientComposition.BaseComponentClasses.Concat(MainItems().Select(row => row.Class));
+
+    public static TheoryData<string, string, Type> Items
+    {
+        get
+        {
+            var items = new TheoryData<string, string, Type>();
+            foreach (Type type in ClientComposition.BaseComponentClasses)
+            {
+                items.Add("Base", type.Name, type);
+            }
+
+            // Rows naming resources the package does not have yet bind nothing, so there is nothing to check.
+            foreach ((string resource, Type type) in MainItems().Where(row => Registry.Value.GetItem("Main", row.Resource) is not null))
+            {
+                items.Add("Main", resource, type);
+            }
+
+            return items;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -44,9 +78,9 @@ public sealed class DeclaredChildrenTests
 
     [Theory]
     [MemberData(nameof(Items))]
-    public void An_item_class_finds_every_child_it_declares_in_its_item(Type item)
+    public void An_item_class_finds_every_child_it_declares_in_its_item(string package, string resource, Type item)
     {
-        UiObject built = Registry.Value.CreateObject("Base", item.Name)!;
+        UiObject built = Registry.Value.CreateObject(package, resource)!;
         Assert.IsType(item, built);
         Assert.Empty(DeclaredChildren.Check(item, (UiComponent)built));
     }
@@ -56,7 +90,7 @@ public sealed class DeclaredChildrenTests
     {
         // A component class with declarations that is neither a window nor a bound item would escape the walk.
         IEnumerable<Type> declaring = ClientTypes().Where(t => t.IsSubclassOf(typeof(UiComponent)) && DeclaredChildren.Of(t).Count > 0);
-        Assert.All(declaring, t => Assert.True(t.IsSubclassOf(typeof(WinBase)) || ClientComposition.BaseComponentClasses.Contains(t), t.Name + " is not walked"));
+        Assert.All(declaring, t => Assert.True(t.IsSubclassOf(typeof(WinBase)) || ItemClasses().Contains(t), t.Name + " is not walked"));
     }
 
     [Fact]
