@@ -22,7 +22,7 @@ public static class Program
         string work = Path.Combine(Path.GetTempPath(), "zuva-login-shots-" + Guid.NewGuid().ToString("N"));
         string streaming = Path.Combine(work, "StreamingAssets");
         Directory.CreateDirectory(streaming);
-        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBundles());
+        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBuild.Bundles());
         string prefs = Path.Combine(work, "prefs.json");
         string guest = "shots-" + Guid.NewGuid().ToString("N");
         await using TestDevServer server = await TestDevServer.StartAsync();
@@ -38,24 +38,6 @@ public static class Program
         {
             Directory.Delete(work, true);
         }
-    }
-
-    /// <summary>The client's built bundles of the same configuration as this tool.</summary>
-    private static string ClientBundles()
-    {
-        DirectoryInfo output = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        DirectoryInfo? root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Zuva.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        if (root is null)
-        {
-            throw new DirectoryNotFoundException("repository root not found");
-        }
-
-        return Path.Combine(root.FullName, "src", "Zuva.Client", "bin", output.Parent!.Name, output.Name, "StreamingAssets", "AssetBundle");
     }
 
     private static bool Run(LoginTour tour, string streaming, string prefs, string guest)

@@ -46,7 +46,7 @@ public static class Program
         string work = Path.Combine(Path.GetTempPath(), "zuva-winviewer-" + Guid.NewGuid().ToString("N"));
         string streaming = Path.Combine(work, "StreamingAssets");
         Directory.CreateDirectory(streaming);
-        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBundles());
+        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBuild.Bundles());
         await using TestDevServer server = await TestDevServer.StartAsync();
         ClientConfig.Write(streaming, server.VersionCheckAddress);
         try
@@ -70,23 +70,5 @@ public static class Program
         {
             Directory.Delete(work, true);
         }
-    }
-
-    /// <summary>The client's built bundles of the same configuration as this tool.</summary>
-    private static string ClientBundles()
-    {
-        DirectoryInfo output = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        DirectoryInfo? root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Zuva.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        if (root is null)
-        {
-            throw new DirectoryNotFoundException("repository root not found");
-        }
-
-        return Path.Combine(root.FullName, "src", "Zuva.Client", "bin", output.Parent!.Name, output.Name, "StreamingAssets", "AssetBundle");
     }
 }
