@@ -40,6 +40,7 @@ public sealed class DevServerServices : IDisposable
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
         Tables = new TableRegistry(this);
+        Horn.AddWelcome(Zuva.DevServer.Horn.HornBoard.TimeOf(Clock.UtcNow));
     }
 
     public DevServerOptions Options { get; }
@@ -80,6 +81,12 @@ public sealed class DevServerServices : IDisposable
 
     /// <summary>The rooms and tables, and who sits where.</summary>
     public TableRegistry Tables { get; }
+
+    /// <summary>Who paid room cards for which private room.</summary>
+    public PrivateRoomFees PrivateRoomFees { get; } = new();
+
+    /// <summary>The broadcast horn's recent messages.</summary>
+    public Horn.HornBoard Horn { get; } = new();
 
     /// <summary>Names this run of the server, so request ids of one run never meet those of another in the store.</summary>
     public string RunId { get; } = Guid.NewGuid().ToString("N");

@@ -104,6 +104,12 @@ public static class ControlEndpoints
                 SendId = broadcast.SendId,
                 Time = services.Clock.TimeText(),
             };
+            // System messages stay in the horn's history for players who open it later.
+            if (broadcast.Type != (int)EnumSmallHornType.PlayerMsg)
+            {
+                services.Horn.Add(body);
+            }
+
             return Results.Ok(new PushResult(services.Pushes.Push(0, ActionType.SmallhornEvent, body)));
         });
 

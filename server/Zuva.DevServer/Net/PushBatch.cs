@@ -29,6 +29,10 @@ public sealed class PushBatch
     public PushBatch ToGroup(string group, int action, IMessage? body, int errorCode = 0) =>
         Add(new ServerPush(PushTargetKind.Group, [], group, action, Encode(body), errorCode));
 
+    /// <summary>To every connection in the group but the one the request came on (its own player sees its message in the reply).</summary>
+    public PushBatch ToGroupExceptSelf(string group, int action, IMessage? body, int errorCode = 0) =>
+        Add(new ServerPush(PushTargetKind.GroupExceptSelf, [], group, action, Encode(body), errorCode));
+
     /// <summary>To every logged-in connection.</summary>
     public PushBatch ToEveryone(int action, IMessage? body, int errorCode = 0) =>
         Add(new ServerPush(PushTargetKind.Everyone, [], "", action, Encode(body), errorCode));

@@ -66,6 +66,7 @@ public sealed class PushSender(DevServerServices services)
         PushTargetKind.Self => self is not null ? [self] : throw new InvalidOperationException("A push to its own connection needs a request."),
         PushTargetKind.Users => push.UserIds.Where(id => id > 0).SelectMany(services.Sessions.ForUser),
         PushTargetKind.Group => services.Sessions.All().Where(s => s.UserId != 0 && s.InGroup(push.Group)),
+        PushTargetKind.GroupExceptSelf => services.Sessions.All().Where(s => s.UserId != 0 && s != self && s.InGroup(push.Group)),
         _ => services.Sessions.All().Where(s => s.UserId != 0),
     };
 }

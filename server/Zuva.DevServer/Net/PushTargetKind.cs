@@ -12,6 +12,9 @@ public enum PushTargetKind
     /// <summary>Every connection in a push group (a room's players, the horn's listeners).</summary>
     Group,
 
+    /// <summary>Every connection in a push group except the request's own.</summary>
+    GroupExceptSelf,
+
     /// <summary>Every logged-in connection.</summary>
     Everyone,
 }

@@ -14,6 +14,12 @@ public static class RoleFactory
     /// <summary>Rename cards in a new role's bag, so that its first rename is free.</summary>
     public const int StartRenameCards = 1;
 
+    /// <summary>Room cards in a new role's bag: enough for a first private room of four rounds paid for every seat.</summary>
+    public const int StartRoomCards = 4;
+
+    /// <summary>Horns in a new role's bag, for its first broadcast messages.</summary>
+    public const int StartHorns = 3;
+
     /// <summary>The suggested card sent with a role-creation request: a guest name from the user id, and a boy.</summary>
     public static GamePlayerInfo Suggestion(int userId) => new()
     {

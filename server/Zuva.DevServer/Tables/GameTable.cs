@@ -100,6 +100,12 @@ public sealed partial class GameTable
         }
     }
 
+    /// <summary>Whether <see cref="Sit"/> would seat the player (or it sits here already), so a fee is taken only for a seat.</summary>
+    public bool HasSeatFor(int userId) =>
+        SeatOf(userId) is not null
+        || (Phase != TablePhase.Closed && (Array.Exists(_seats, s => s is null)
+            || (Phase == TablePhase.Waiting && (!Config.IsFriend || NowPartNum == 0) && Array.Exists(_seats, s => s!.Player.IsBot))));
+
     /// <summary>
     /// Seats a player in an empty seat, or in a bot's seat while no hand of the room has started; -1 when the table
     /// has no room for it. A player already seated keeps the seat.

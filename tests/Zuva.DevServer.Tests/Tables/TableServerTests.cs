@@ -125,7 +125,7 @@ public sealed class TableServerTests : IAsyncLifetime
         {
             var asked = new RoomInfo { GameType = 1, RoomType = 1 };
             asked.Params.Add([RoomParams.Make(EnumParamType.ZVPay, 1), RoomParams.Make(EnumParamType.ZVAutoOp, 1), RoomParams.Make(EnumParamType.ZVGui, 4),
-                RoomParams.Make(EnumParamType.ZVFan, 2), RoomParams.Make(EnumParamType.ZVPart, 4)]);
+                RoomParams.Make(EnumParamType.ZVFan, 10), RoomParams.Make(EnumParamType.ZVPart, 4)]);
             Reply bad = await client.RequestPastPushesAsync(ActionType.CreatePrivateRoom, new CreatePrivateRoomReq { Room = new RoomInfo { GameType = 1, RoomType = 1 }, MoneyType = 3 });
             Assert.Equal(ErrorCode.ParamError, bad.ErrorCode);
             CreatePrivateRoomResp created = (await client.RequestPastPushesAsync(ActionType.CreatePrivateRoom, new CreatePrivateRoomReq { Room = asked, MoneyType = 3 })).Read<CreatePrivateRoomResp>();

@@ -64,6 +64,8 @@ public sealed class AccountLoginAction : ActionHandler<AccountLoginReq>
 
             services.Accounts.Store.SaveRole(RoleFactory.Create(account.UserId, request.Sex, request.NickName) with { SwitchFlag = services.Options.NewRoleSwitchFlag() });
             services.Shop.Store.AddProps(account.UserId, (int)EnumPropType.ReNameCard, RoleFactory.StartRenameCards);
+            services.Shop.Store.AddProps(account.UserId, (int)EnumPropType.RoomCard, RoleFactory.StartRoomCards);
+            services.Shop.Store.AddProps(account.UserId, (int)EnumPropType.SmallHorn, RoleFactory.StartHorns);
         }
 
         reply.ServerIP = DevServerServices.Host;

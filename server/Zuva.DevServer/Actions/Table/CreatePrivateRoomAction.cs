@@ -1,14 +1,16 @@
 using Pack;
 
+using Zuva.DevServer.Rooms;
 using Zuva.DevServer.Tables;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Table;
 
 /// <summary>
-/// Creates a private room with the options asked: who pays (1, or the number of seats), auto-play allowed (0 or 1),
-/// jokers (0 to 8), base points (1 to 1000) and parts (1 to 32); anything else is refused with 101. Room cards are not
-/// charged here. The creator joins it next with 4012.
+/// Creates a private room with options from the offer (4013): the five keys, each value one offered, else 101. The
+/// fee is the round count's cards per share, times the seat count when the creator pays for every seat; it is paid in
+/// room cards, or, after an answer naming the diamonds, by exchanging diamonds for the missing cards. A player seated
+/// at a table cannot create (120). The creator joins the new room next with 4012, paying nothing again.
 /// </summary>
 public sealed class CreatePrivateRoomAction : ActionHandler<CreatePrivateRoomReq>
 {
@@ -23,26 +25,38 @@ public sealed class CreatePrivateRoomAction : ActionHandler<CreatePrivateRoomReq
         }
 
         int seats = asked.GameType == (int)EnumGameType.Zuva4 ? 4 : 3;
+        if (!PrivateRoomOffer.Accepts(asked, seats))
+        {
+            return ActionReply.Fail(ErrorCode.ParamError);
+        }
+
         int pay = RoomParams.Read(asked.Params, EnumParamType.ZVPay);
         int autoOp = RoomParams.Read(asked.Params, EnumParamType.ZVAutoOp);
         int jokers = RoomParams.Read(asked.Params, EnumParamType.ZVGui);
         int fan = RoomParams.Read(asked.Params, EnumParamType.ZVFan);
         int parts = RoomParams.Read(asked.Params, EnumParamType.ZVPart);
-        bool valid = (pay == 1 || pay == seats) && autoOp is 0 or 1 && jokers is >= 0 and <= 8 && fan is >= 1 and <= 1000 && parts is >= 1 and <= 32;
-        if (!valid)
-        {
-            return ActionReply.Fail(ErrorCode.ParamError);
-        }
-
         if (context.Services.Tables.TableOf(context.UserId) is not null)
         {
             return ActionReply.Fail(ErrorCode.OpFail);
         }
 
+        int perShare = PrivateRoomOffer.CardsPerShare(parts);
+        RoomCardPayment.Outcome paid = RoomCardPayment.Pay(context, pay * perShare, request.MoneyType, RoomCardPayment.CostBranch(asked.GameType));
+        if (paid.ErrorCode != 0)
+        {
+            return ActionReply.Fail(paid.ErrorCode);
+        }
+
+        if (!paid.Paid)
+        {
+            return ActionReply.Ok(RoomCardPayment.Offer(paid.NeedNum));
+        }
+
         GameTable table = context.Services.Tables.CreatePrivate(asked, jokers, fan, parts, autoOp == 1, pay);
+        context.Services.PrivateRoomFees.Created(table.Room.RoomId, context.UserId, pay == 1, perShare);
         var outbox = new TableOutbox();
         table.FillWithBots(context.Services.Clock.UtcNow, outbox);
         context.Services.Tables.Flush(table, outbox, context.Pushes);
-        return ActionReply.Ok(new CreatePrivateRoomResp { Room = table.Room.Clone(), MoneyType = request.MoneyType == 1 ? 1 : 3 });
+        return ActionReply.Ok(new CreatePrivateRoomResp { Room = table.Room.Clone(), MoneyType = (int)EnumPropType.RoomCard });
     }
 }

@@ -43,4 +43,20 @@ public sealed class ShopStore(StoreDatabase db)
             return db.Execute("UPDATE props SET count = count - 1 WHERE user_id = $id AND prop_type = $type AND count > 0", ("$id", userId), ("$type", propType)) == 1;
         }
     }
+
+    /// <summary>Takes <paramref name="count"/> props of a type from the bag at once; false (and nothing changed) when it holds fewer.</summary>
+    public bool TakeProps(int userId, int propType, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (count == 0)
+        {
+            return true;
+        }
+
+        lock (db.Sync)
+        {
+            return db.Execute("UPDATE props SET count = count - $count WHERE user_id = $id AND prop_type = $type AND count >= $count",
+                ("$id", userId), ("$type", propType), ("$count", count)) == 1;
+        }
+    }
 }
