@@ -16,8 +16,7 @@ namespace Zuva.Client.Table;
 /// </summary>
 public sealed class ZVItemCardChu : UiButton
 {
-    [Child("StateCtrl")]
-    private UiController? _stateCtrl { get; set; }
+    private UiController? _stateCtrl;
 
     /// <summary>The code shown.</summary>
     public int CardIndex { get; private set; }
@@ -28,7 +27,7 @@ public sealed class ZVItemCardChu : UiButton
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        DeclaredChildren.Bind(this, this);
+        _stateCtrl = GetController("StateCtrl");
         Touchable = false;
         Visible = false;
     }
