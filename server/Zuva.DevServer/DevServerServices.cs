@@ -35,7 +35,7 @@ public sealed class DevServerServices : IDisposable
         Wallet = new Wallet(store.Accounts);
         Accounts = new AccountServices(store.Accounts);
         Rooms = new RoomServices(store.Rooms);
-        Shop = new ShopServices(store.Shop);
+        Shop = new ShopServices(store.Shop, this);
         Mail = new MailServices(store.Mail);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());

@@ -48,6 +48,10 @@ public sealed class DevServerControl : IDisposable
 
     public Task ScriptNoReplyAsync(int action) => ScriptAsync(new ReplyScript { Action = action, Kind = ReplyScriptKind.NoReply });
 
+    /// <summary>The next request of the action runs but its reply is dropped (<paramref name="close"/>: the connection closes instead).</summary>
+    public Task ScriptRunThenLoseAsync(int action, bool close = false) =>
+        ScriptAsync(new ReplyScript { Action = action, Kind = close ? ReplyScriptKind.RunThenClose : ReplyScriptKind.RunThenNoReply });
+
     public async Task ClearScriptsAsync() => (await _http.DeleteAsync("script").ConfigureAwait(false)).EnsureSuccessStatusCode();
 
     /// <summary>Pushes any message to the player's connections (0: every logged-in player); returns how many got it.</summary>

@@ -29,7 +29,7 @@ public sealed record ReplyScript
     /// <summary>The status of <see cref="ReplyScriptKind.HttpStatus"/>.</summary>
     public int HttpStatus { get; init; }
 
-    /// <summary>The close reason of <see cref="ReplyScriptKind.Close"/>; empty closes without one.</summary>
+    /// <summary>The close reason of <see cref="ReplyScriptKind.Close"/> and <see cref="ReplyScriptKind.RunThenClose"/>; empty closes without one.</summary>
     public string Reason { get; init; } = "";
 
     /// <summary>How many requests the script answers before the normal replies resume.</summary>
@@ -41,7 +41,7 @@ public sealed record ReplyScript
         string? only = Channel ?? Kind switch
         {
             ReplyScriptKind.HttpStatus => Net.ChannelName.Http,
-            ReplyScriptKind.Close => Net.ChannelName.Socket,
+            ReplyScriptKind.Close or ReplyScriptKind.RunThenClose => Net.ChannelName.Socket,
             _ => null,
         };
         return only is null || only == channel;

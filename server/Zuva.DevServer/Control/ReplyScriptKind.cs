@@ -23,4 +23,10 @@ public enum ReplyScriptKind
 
     /// <summary>Socket only: the connection is closed instead of answering.</summary>
     Close = 7,
+
+    /// <summary>The action runs (and keeps what it changed), but its reply is never sent: a reply lost on the way.</summary>
+    RunThenNoReply = 8,
+
+    /// <summary>Socket only: the action runs (and keeps what it changed), then the connection is closed instead of answering.</summary>
+    RunThenClose = 9,
 }

@@ -68,6 +68,16 @@ public sealed class PacketDispatcher
         }
 
         ActionReply reply = Run(channel, action, context);
+        if (script?.Kind == ReplyScriptKind.RunThenNoReply)
+        {
+            return Logged(context, now, reply.ErrorCode, "scripted-run-no-reply", new DispatchOutcome { Pushes = context.Pushes });
+        }
+
+        if (script?.Kind == ReplyScriptKind.RunThenClose)
+        {
+            return Logged(context, now, reply.ErrorCode, "scripted-run-close", new DispatchOutcome { CloseReason = script.Reason });
+        }
+
         int headAction = action;
         int headMsgId = msgId;
         string outcome = "replied";

@@ -46,7 +46,8 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             return ActionReply.Fail(ErrorCode.AccountLock);
         }
 
-        RoleRecord? role = services.Accounts.Store.GetRole(account.UserId);
+        // Clothing that ran out while the player was away goes back to its default before the player sees it.
+        RoleRecord? role = services.Shop.Outfits.Refresh(account.UserId, services.Clock.UtcNow);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);
