@@ -150,6 +150,7 @@ public sealed class LoginTour : Component
         yield return null;
         WinMgr.instance.HideWindow<WinReName>();
         yield return Lobby();
+        yield return PrivateRoomsAndHorn();
         yield return Finish();
     }
 
@@ -207,6 +208,66 @@ public sealed class LoginTour : Component
         yield return Until(() => lobby.comRight!.Items.Count() == 4 && !SceneMgr.instance.IsWaitingShown, "the 4-player levels in Chinese");
         yield return new WaitSeconds(0.4);
         Capture("lobby-4p-zh.png");
+    }
+
+    /// <summary>The private-room window (both create tabs and the keypad) and the broadcast horn, in Chinese and in English.</summary>
+    private IEnumerator PrivateRoomsAndHorn()
+    {
+        if (_control is null)
+        {
+            yield break;
+        }
+
+        const int switches = (1 << (int)EnumSwitchFlag.SegmentZV4) | (1 << (int)EnumSwitchFlag.SegmentZV3) | (1 << (int)EnumSwitchFlag.Bug)
+            | (1 << (int)EnumSwitchFlag.PrivateJoin) | (1 << (int)EnumSwitchFlag.PrivateZV4) | (1 << (int)EnumSwitchFlag.PrivateZV3);
+        Task set = _control.SetSwitchFlagAsync(Main.instance.userId, switches);
+        yield return new WaitUntil(() => set.IsCompleted);
+        SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby for private rooms");
+        foreach ((EnumLangType lang, string suffix) in new[] { (EnumLangType.Chinese, "zh"), (EnumLangType.English, "en") })
+        {
+            LangMgr.instance.Change(lang, true, true);
+            yield return new WaitSeconds(0.2);
+            WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
+            Tap(lobby.Element("BtnPrivate")!);
+            // The window opens the tab shown last (the keypad after the first round).
+            yield return Until(() => WinMgr.instance.IsShowing<WinPrivate>() && !SceneMgr.instance.IsWaitingShown, "the private-room window");
+            WinPrivate window = WinMgr.instance.GetWindow<WinPrivate>()!;
+            if (window.privateTabLB?.gameType != EnumGameType.Zuva4)
+            {
+                Tap(window.tabButtons[0]!);
+                yield return Until(() => window.privateTabLB?.gameType == EnumGameType.Zuva4 && window.privateTabLB.groupShow!.Visible && !SceneMgr.instance.IsWaitingShown, "the four-player tab");
+            }
+
+            yield return new WaitSeconds(0.4);
+            Capture("private-4p-" + suffix + ".png");
+            yield return null;
+            Tap(window.tabButtons[1]!);
+            yield return Until(() => window.privateTabLB?.gameType == EnumGameType.Zuva3 && window.privateTabLB.groupShow!.Visible && !SceneMgr.instance.IsWaitingShown, "the three-player tab");
+            yield return new WaitSeconds(0.4);
+            Capture("private-3p-" + suffix + ".png");
+            yield return null;
+            Tap(window.contentPane!.GetChild("BtnJoin")!);
+            yield return Until(() => window.privateTabJoin is not null, "the keypad");
+            foreach (char digit in "2046")
+            {
+                Tap(window.privateTabJoin!.GetChild("BtnNum" + digit)!);
+                yield return new WaitSeconds(0.1);
+            }
+
+            yield return new WaitSeconds(0.3);
+            Capture("private-join-" + suffix + ".png");
+            yield return null;
+            WinMgr.instance.HideWindow<WinPrivate>();
+            yield return Until(() => !WinMgr.instance.IsShowing<WinPrivate>(), "the private-room window closing");
+            Tap(lobby.Element("BtnChat")!);
+            yield return Until(() => WinMgr.instance.GetWindow<WinSmallHorn>() is { } horn && horn.hornCountText.Length > 0 && !SceneMgr.instance.IsWaitingShown, "the horn's history");
+            yield return new WaitSeconds(0.4);
+            Capture("horn-" + suffix + ".png");
+            yield return null;
+            WinMgr.instance.HideWindow<WinSmallHorn>();
+            yield return Until(() => !WinMgr.instance.IsShowing<WinSmallHorn>(), "the horn closing");
+        }
     }
 
     private IEnumerator SecondStart()

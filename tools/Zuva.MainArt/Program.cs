@@ -24,6 +24,7 @@ public static class Program
         Backdrops.Draw(main);
         LobbyButtons.Draw(fonts, main);
         SegmentImages.Draw(fonts, main);
+        PrivateRoomImages.Draw(fonts, main);
         Console.WriteLine($"mainart: {main.Written} images written");
         return 0;
     }

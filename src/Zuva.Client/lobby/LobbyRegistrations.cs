@@ -32,6 +32,10 @@ public static class LobbyRegistrations
         ("TaskItemProp", typeof(ComProp)),
         ("ActivityItemPropFirst", typeof(ComProp)),
         ("ActivityItemPropTotal", typeof(ComProp)),
+
+        // The private-room window's tab pages, made by the window into its page holder.
+        ("PrivateTabZV", typeof(PrivateTabZV)),
+        ("PrivateTabJoin", typeof(PrivateTabJoin)),
     ];
 
     /// <summary>Registers every row that has its class; made each time the package is loaded, before the lobby is built.</summary>

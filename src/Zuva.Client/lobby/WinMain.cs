@@ -253,13 +253,13 @@ public sealed class WinMain : WinBase
         _btnBodyChip = Element("BtnBodyChip") as UiButton;
         Widgets.SetVisible(_btnBodyChip?.GetChild("imageAdd"), false);
 
-        OnTap("BtnChat", () => Unbuilt("WinSmallHorn"));
+        OnTap("BtnChat", () => WinMgr.instance.ShowWindow(typeof(WinSmallHorn), null, true, null));
         OnTap("BtnBug", () => WinMgr.instance.ShowWindow(typeof(Login.WinBug), null, true, null));
         OnTap("BtnSetting", () => WinMgr.instance.ShowWindow(typeof(Login.WinSetting), null, true, null));
         OnTap("BtnMail", () => Unbuilt("WinMail"));
         OnTap("BtnActivity", () => Unbuilt("WinActivity"));
         OnTap("BtnTask", () => Unbuilt("WinTask"));
-        OnTap("BtnPrivate", () => Unbuilt("WinPrivate"));
+        OnTap("BtnPrivate", () => WinMgr.instance.ShowWindow(typeof(WinPrivate), null, true, null));
         OnTap("ComUserInfo", () => Unbuilt("WinUserInfo"));
         OnTap("BtnGold", () => ShowRecharge(1));
         OnTap("BtnDiamond", () => ShowRecharge(0));

@@ -9,10 +9,16 @@ namespace Zuva.Client.Tests.Lobby.Support;
 /// <summary>The road of a new development account into the lobby, for tests that start there.</summary>
 public static class LobbyRoad
 {
-    /// <summary>A client logged in as a fresh development account, through role creation, at the lobby with its loading done.</summary>
-    public static LoginWorld Enter(TestDevServer server)
+    private static readonly Lazy<Gui.Text.FontChain> SystemFonts = new(() => Gui.Text.FontChain.FromSystem());
+
+    /// <summary>
+    /// A client logged in as a fresh development account, through role creation, at the lobby with its loading done;
+    /// with fonts its texts are laid out, so a test can aim at a word inside one.
+    /// </summary>
+    public static LoginWorld Enter(TestDevServer server, bool withFonts = false)
     {
-        LoginWorld world = new(server, "guest-" + Guid.NewGuid().ToString("N"), account: "dev-" + Guid.NewGuid().ToString("N")[..12]);
+        LoginWorld world = new(server, "guest-" + Guid.NewGuid().ToString("N"), account: "dev-" + Guid.NewGuid().ToString("N")[..12],
+            fonts: withFonts ? SystemFonts.Value : null);
         try
         {
             WinRole role = world.Await<WinRole>();

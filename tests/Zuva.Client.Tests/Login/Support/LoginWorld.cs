@@ -19,7 +19,7 @@ namespace Zuva.Client.Tests.Login.Support;
 /// </summary>
 public sealed class LoginWorld : ClientWorld
 {
-    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null, PlatformKind? platform = null)
+    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null, PlatformKind? platform = null, Gui.Text.FontChain? fonts = null)
         : base("zuva-login-tests")
     {
         string streaming = CorePaths.BundlesOnlyStreamingAssets(Folder);
@@ -28,7 +28,8 @@ public sealed class LoginWorld : ClientWorld
 
         // Its network talks to a real server over real sockets, so its ages and time-outs run on the real clock.
         Host = new HeadlessHost(new HostOptions { PreferencesPath = PrefsPath, StreamingAssetsPath = streaming, Version = "1.2.3", Platform = platform });
-        Stage = new UiStage();
+        // Texts are laid out only with fonts; tests that aim at a place inside a text pass them.
+        Stage = new UiStage(fonts);
         Main = Host.Root.AddComponent(new Main(ClientComposition.Options(Host, guestId, sdk) with { Stage = Stage }));
     }
 
