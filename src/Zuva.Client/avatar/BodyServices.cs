@@ -1,4 +1,5 @@
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Animation;
 
 namespace Zuva.Client.Avatar;
@@ -10,6 +11,8 @@ namespace Zuva.Client.Avatar;
 /// </summary>
 public sealed class BodyServices
 {
+    private static readonly AmbientSlot<BodyServices> s_shared = new();
+
     public BodyServices(IRoleAssetLoader assets, TweenManager tweens, GameObject holderRoot, Random? random = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -22,7 +25,11 @@ public sealed class BodyServices
     }
 
     /// <summary>The services of the running client, which its start-up sets; a <see cref="Body"/> made without arguments uses them.</summary>
-    public static BodyServices? shared { get; set; }
+    public static BodyServices? shared
+    {
+        get => s_shared.Value;
+        set => s_shared.Value = value;
+    }
 
     public IRoleAssetLoader Assets { get; }
 

@@ -1,3 +1,5 @@
+using Zuva.Engine.Scoping;
+
 namespace Zuva.Client.Core;
 
 /// <summary>
@@ -7,8 +9,14 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed partial class EventMgr
 {
+    private static readonly AmbientSlot<EventMgr> s_instance = new();
+
     /// <summary>The bus of the running client, set when the bus is created.</summary>
-    public static EventMgr instance { get; private set; } = null!;
+    public static EventMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     // Only the pending queue is shared between threads; the registry belongs to the main thread.
     private readonly Lock _queueLock = new();

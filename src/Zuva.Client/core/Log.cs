@@ -1,11 +1,14 @@
 using System.Globalization;
 
+using Zuva.Engine.Scoping;
+
 namespace Zuva.Client.Core;
 
 /// <summary>
 /// The one way the client writes diagnostic lines: five replaceable functions that every subsystem
 /// calls. By default they format the line and hand it to every registered <see cref="ILogSink"/>
 /// (the platform log). <see cref="LogOff"/> silences the debug and warning functions for the rest of the run.
+/// The functions and readers belong to the current scope: a test that replaces them or reads lines sees only its own.
 /// </summary>
 /// <remarks>
 /// Lines never hold a credential: callers print message bodies through the protocol's formatter,
@@ -14,23 +17,42 @@ namespace Zuva.Client.Core;
 public static class Log
 {
     private static readonly LogFormatHandler NoneHandler = None;
-    private static readonly Lock SinkLock = new();
-    private static volatile ILogSink[] s_sinks = [new ConsoleLogSink()];
+    private static readonly AmbientSlot<LogState> s_state = new();
 
     /// <summary>Writes one message (any object, as its text) at error level.</summary>
-    public static volatile Action<object?> Error = DefaultError;
+    public static Action<object?> Error
+    {
+        get => State.Error;
+        set => State.Error = value;
+    }
 
     /// <summary>Writes a formatted line at error level.</summary>
-    public static volatile LogFormatHandler ErrorFormat = DefaultErrorFormat;
+    public static LogFormatHandler ErrorFormat
+    {
+        get => State.ErrorFormat;
+        set => State.ErrorFormat = value;
+    }
 
     /// <summary>Writes an exception (type, message and trace) at error level.</summary>
-    public static volatile Action<Exception> Exception = DefaultException;
+    public static Action<Exception> Exception
+    {
+        get => State.Exception;
+        set => State.Exception = value;
+    }
 
     /// <summary>Writes a formatted line at information level.</summary>
-    public static volatile LogFormatHandler DebugFormat = DefaultDebugFormat;
+    public static LogFormatHandler DebugFormat
+    {
+        get => State.DebugFormat;
+        set => State.DebugFormat = value;
+    }
 
     /// <summary>Writes a formatted line at warning level.</summary>
-    public static volatile LogFormatHandler WarningFormat = DefaultWarningFormat;
+    public static LogFormatHandler WarningFormat
+    {
+        get => State.WarningFormat;
+        set => State.WarningFormat = value;
+    }
 
     /// <summary>
     /// False once debug lines are silenced: callers test it before building costly arguments
@@ -60,26 +82,14 @@ public static class Log
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (SinkLock)
-        {
-            if (Array.IndexOf(s_sinks, sink) < 0)
-            {
-                s_sinks = [.. s_sinks, sink];
-            }
-        }
+        State.AddSink(sink);
     }
 
     /// <summary>The readers of lines now registered.</summary>
-    internal static IReadOnlyList<ILogSink> Sinks => s_sinks;
+    internal static IReadOnlyList<ILogSink> Sinks => State.Sinks;
 
     /// <summary>Removes a reader of lines; nothing happens when it is not registered.</summary>
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (SinkLock)
-        {
-            s_sinks = Array.FindAll(s_sinks, s => !ReferenceEquals(s, sink));
-        }
-    }
+    public static void RemoveSink(ILogSink sink) => State.RemoveSink(sink);
 
     /// <summary>
     /// Formats with the invariant culture, as every line that the player does not read is formatted.
@@ -109,18 +119,14 @@ public static class Log
     }
 
     /// <summary>Puts every function back to its default (for test isolation; the client never turns lines back on).</summary>
-    internal static void RestoreDefaults()
-    {
-        Error = DefaultError;
-        ErrorFormat = DefaultErrorFormat;
-        Exception = DefaultException;
-        DebugFormat = DefaultDebugFormat;
-        WarningFormat = DefaultWarningFormat;
-    }
+    internal static void RestoreDefaults() => State.RestoreDefaults();
+
+    /// <summary>The functions and readers of the current scope, made with the defaults on first use.</summary>
+    private static LogState State => s_state.GetOrAdd(static () => new LogState());
 
     private static void Write(LogLevel level, string line)
     {
-        foreach (var sink in s_sinks)
+        foreach (var sink in State.Sinks)
         {
             try
             {
@@ -133,17 +139,17 @@ public static class Log
         }
     }
 
-    private static void DefaultError(object? message) =>
+    internal static void DefaultError(object? message) =>
         Write(LogLevel.Error, Convert.ToString(message, CultureInfo.InvariantCulture) ?? "");
 
-    private static void DefaultErrorFormat(string format, params ReadOnlySpan<object?> args) =>
+    internal static void DefaultErrorFormat(string format, params ReadOnlySpan<object?> args) =>
         Write(LogLevel.Error, Format(format, args));
 
-    private static void DefaultException(Exception ex) => Write(LogLevel.Error, ex.ToString());
+    internal static void DefaultException(Exception ex) => Write(LogLevel.Error, ex.ToString());
 
-    private static void DefaultDebugFormat(string format, params ReadOnlySpan<object?> args) =>
+    internal static void DefaultDebugFormat(string format, params ReadOnlySpan<object?> args) =>
         Write(LogLevel.Info, Format(format, args));
 
-    private static void DefaultWarningFormat(string format, params ReadOnlySpan<object?> args) =>
+    internal static void DefaultWarningFormat(string format, params ReadOnlySpan<object?> args) =>
         Write(LogLevel.Warning, Format(format, args));
 }

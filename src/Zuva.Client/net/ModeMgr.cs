@@ -4,6 +4,7 @@ using Pack;
 
 using Zuva.Client.Core;
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Protocol;
 
 namespace Zuva.Client.Net;
@@ -16,6 +17,8 @@ namespace Zuva.Client.Net;
 /// </summary>
 public sealed partial class ModeMgr : Component
 {
+    private static readonly AmbientSlot<ModeMgr> s_instance = new();
+
     private const int TitleFirst = 901;
     private const int TitleLast = 998;
 
@@ -44,7 +47,11 @@ public sealed partial class ModeMgr : Component
     }
 
     /// <summary>The player-data manager of the running client, set when it is created.</summary>
-    public static ModeMgr instance { get; private set; } = null!;
+    public static ModeMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>The player's data: the last game-login reply without a warning, kept up to date; none before the first game login.</summary>
     public GameLoginResp? userData { get; private set; }

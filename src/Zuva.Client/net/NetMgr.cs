@@ -7,6 +7,7 @@ using Pack;
 
 using Zuva.Client.Core;
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Protocol;
 
 namespace Zuva.Client.Net;
@@ -19,6 +20,8 @@ namespace Zuva.Client.Net;
 /// </summary>
 public sealed class NetMgr : Component
 {
+    private static readonly AmbientSlot<NetMgr> s_instance = new();
+
     /// <summary>The product's short name inside the account service's address.</summary>
     public const string productShortName = "zvqh";
 
@@ -57,7 +60,11 @@ public sealed class NetMgr : Component
     }
 
     /// <summary>The network manager of the running client, set when it is created.</summary>
-    public static NetMgr instance { get; private set; } = null!;
+    public static NetMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>"http://{server}": put in front of head-icon paths that begin with "/".</summary>
     public string headiconUrl { get; private set; } = string.Empty;

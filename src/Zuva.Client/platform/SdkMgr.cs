@@ -5,6 +5,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Platform;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Platform;
 
@@ -22,6 +23,7 @@ namespace Zuva.Client.Platform;
 /// </remarks>
 public sealed partial class SdkMgr : Component
 {
+    private static readonly AmbientSlot<SdkMgr> s_instance = new();
     private static readonly string[] SocialReadPermissions = ["public_profile", "email"];
 
     private readonly SdkServices _services;
@@ -48,7 +50,11 @@ public sealed partial class SdkMgr : Component
     }
 
     /// <summary>The manager, set when it is added to the root object.</summary>
-    public static SdkMgr instance { get; private set; } = null!;
+    public static SdkMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Whether the Apple sign-in may be offered: false except on iPhone, where the service answers.</summary>
     public bool signInWithAppleEnable { get; private set; }

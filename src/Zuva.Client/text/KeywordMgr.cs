@@ -1,4 +1,5 @@
 using Zuva.Client.Core;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Text;
 
@@ -9,7 +10,7 @@ namespace Zuva.Client.Text;
 /// </summary>
 public sealed partial class KeywordMgr
 {
-    private static KeywordMgr? _instance;
+    private static readonly AmbientSlot<KeywordMgr> s_instance = new();
 
     // The root stands for the empty prefix; characters are stored lower-cased.
     private readonly ItemData _filterItem = new();
@@ -18,8 +19,8 @@ public sealed partial class KeywordMgr
     {
     }
 
-    /// <summary>The manager, made the first time it is asked for.</summary>
-    public static KeywordMgr instance => _instance ??= new KeywordMgr();
+    /// <summary>The manager of the current scope, made the first time it is asked for.</summary>
+    public static KeywordMgr instance => s_instance.GetOrAdd(static () => new KeywordMgr());
 
     /// <summary>Words added to the tree so far.</summary>
     public int WordCount { get; private set; }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Text;
 
@@ -16,7 +17,7 @@ public sealed class LangMgr
     /// <summary>Preference key of the chosen language, a 32-bit <see cref="EnumLangType"/> value (0: follow the system).</summary>
     public const string LangTypeKey = nameof(EnumLocalType.LangType);
 
-    private static LangMgr? s_instance;
+    private static readonly AmbientSlot<LangMgr> s_instance = new();
 
     private readonly EventMgr? _bus;
     private LangBase? _current;
@@ -33,8 +34,8 @@ public sealed class LangMgr
     {
     }
 
-    /// <summary>The one manager, made (with no table yet) on first access.</summary>
-    public static LangMgr instance => s_instance ??= new LangMgr();
+    /// <summary>The one manager of the current scope, made (with no table yet) on first access.</summary>
+    public static LangMgr instance => s_instance.GetOrAdd(static () => new LangMgr());
 
     /// <summary>Where the choice is stored; the client core puts the engine's store here before <see cref="Init"/>.</summary>
     public IPreferenceStore Preferences { get; set; }

@@ -9,6 +9,7 @@ using Zuva.Engine.Platform;
 using Zuva.Engine.Preferences;
 using Zuva.Engine.Rendering;
 using Zuva.Engine.Routines;
+using Zuva.Engine.Scoping;
 using Zuva.Engine.Threading;
 
 namespace Zuva.Engine.Hosting;
@@ -31,6 +32,7 @@ public abstract class GameHost : IDisposable
     protected GameHost(HostOptions? options, AudioSystem audio)
     {
         Options = options ?? new HostOptions();
+        Scope = AmbientScope.Current;
         FrameRate = Math.Max(1, Options.FrameRate);
         Clock = Options.Clock ?? TimeProvider.System;
         _preferencesPath = Options.PreferencesPath;
@@ -52,6 +54,12 @@ public abstract class GameHost : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>
+    /// The scope this host was made in: each frame and the shutdown run in it, so the managers and the UI root
+    /// reached through their static properties are this host's, whichever flow steps it.
+    /// </summary>
+    public AmbientScope Scope { get; }
 
     public int FrameRate { get; }
 
@@ -154,6 +162,7 @@ public abstract class GameHost : IDisposable
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        using AmbientScope.Entry scope = Scope.EnterIfOther();
         DeltaTime = NextFrameDelta();
         Time += DeltaTime;
         FrameCount++;
@@ -232,6 +241,7 @@ public abstract class GameHost : IDisposable
         }
 
         _quitting = true;
+        using AmbientScope.Entry scope = Scope.EnterIfOther();
         try
         {
             Platform.RaiseQuitting();

@@ -1,19 +1,23 @@
+using Zuva.Engine.Scoping;
+
 namespace Zuva.Engine.Logging;
 
 /// <summary>
 /// The engine's own log sink. The engine cannot see the client's logger, so it writes here and
 /// the client routes <see cref="Handler"/> to its logger at start-up. Until then lines go to
-/// standard error. Callers never pass secrets or stored values.
+/// standard error. Callers never pass secrets or stored values. The handler belongs to the current
+/// <see cref="AmbientScope"/>, like the client's logger it feeds.
 /// </summary>
 public static class EngineLog
 {
-    private static Action<EngineLogLevel, string> _handler = WriteToStandardError;
+    private static readonly Action<EngineLogLevel, string> StandardError = WriteToStandardError;
+    private static readonly AmbientSlot<Action<EngineLogLevel, string>> s_handler = new();
 
     /// <summary>Receives every engine line; setting null restores the standard-error writer.</summary>
     public static Action<EngineLogLevel, string> Handler
     {
-        get => _handler;
-        set => _handler = value ?? WriteToStandardError;
+        get => s_handler.Value ?? StandardError;
+        set => s_handler.Value = value;
     }
 
     public static void Debug(string message) => Write(EngineLogLevel.Debug, message);
@@ -28,7 +32,7 @@ public static class EngineLog
     {
         try
         {
-            _handler(level, message);
+            Handler(level, message);
         }
         catch (Exception)
         {

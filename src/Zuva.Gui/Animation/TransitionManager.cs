@@ -1,3 +1,5 @@
+using Zuva.Gui.Core;
+
 namespace Zuva.Gui.Animation;
 
 /// <summary>Advances the transitions that are playing, on the UI clock.</summary>
@@ -6,7 +8,8 @@ public sealed class TransitionManager
     private readonly List<UiTransition> _playing = new(8);
     private readonly List<UiTransition> _stepList = new(8);
 
-    internal static TransitionManager? CurrentOrNull { get; set; }
+    /// <summary>The transition player of the current stage, or none before one exists.</summary>
+    internal static TransitionManager? CurrentOrNull => UiStage.instance?.TransitionPlayer;
 
     public int PlayingCount => _playing.Count;
 

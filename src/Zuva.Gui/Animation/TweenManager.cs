@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Zuva.Gui.Core;
+
 namespace Zuva.Gui.Animation;
 
 /// <summary>
@@ -13,7 +15,8 @@ public sealed class TweenManager
     private readonly List<Tweener> _added = new(8);
     private bool _stepping;
 
-    internal static TweenManager? CurrentOrNull { get; set; }
+    /// <summary>The tween manager of the current stage, or none before one exists.</summary>
+    internal static TweenManager? CurrentOrNull => UiStage.instance?.Tweens;
 
     /// <summary>The tween manager of the current stage.</summary>
     internal static TweenManager Current => CurrentOrNull ?? throw new InvalidOperationException("No UI stage exists.");

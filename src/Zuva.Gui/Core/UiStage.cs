@@ -2,6 +2,7 @@ using System.Numerics;
 
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Input;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Animation;
 using Zuva.Gui.Input;
 using Zuva.Gui.Kinds;
@@ -21,6 +22,8 @@ public sealed class UiStage : UiComponent, IUiLayer
 {
     public const float DesignWidth0 = 1136;
     public const float DesignHeight0 = 640;
+
+    private static readonly AmbientSlot<UiStage> s_instance = new();
 
     private readonly UiEventContext _event = new();
     private readonly DrawContext _draw;
@@ -44,8 +47,6 @@ public sealed class UiStage : UiComponent, IUiLayer
         Timers = new UiTimers();
         TransitionPlayer = new TransitionManager();
         Packages = new PackageRegistry();
-        TweenManager.CurrentOrNull = Tweens;
-        TransitionManager.CurrentOrNull = TransitionPlayer;
         SetDesignSize(designWidth, designHeight);
         _draw = new DrawContext(fonts);
         Opaque = false;
@@ -53,8 +54,12 @@ public sealed class UiStage : UiComponent, IUiLayer
         SetWindowSize((int)designWidth, (int)designHeight);
     }
 
-    /// <summary>The stage made last; the client has exactly one.</summary>
-    public static UiStage? instance { get; private set; }
+    /// <summary>The stage made last in the current scope; the client has exactly one.</summary>
+    public static UiStage? instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public FontChain? Fonts { get; }
 
@@ -348,9 +353,6 @@ public sealed class UiStage : UiComponent, IUiLayer
 
     public void Advance(float deltaSeconds)
     {
-        instance = this;
-        TweenManager.CurrentOrNull = Tweens;
-        TransitionManager.CurrentOrNull = TransitionPlayer;
         Time += deltaSeconds;
         Timers.Advance(deltaSeconds);
         Tweens.Advance(deltaSeconds);

@@ -16,6 +16,11 @@ namespace Zuva.Client.Tests.Support;
 /// What every test world of the whole client shares: a folder of its own, the headless host with its clock, the
 /// UI root and the root component, stepping frames until something holds, and cleaning up after itself.
 /// </summary>
+/// <remarks>
+/// The managers a world makes land in its test class's own scope (each test class runs in one), and its host runs
+/// every frame in that scope, so worlds of classes running side by side never meet. Keep worlds in the class's
+/// constructor or the test itself; a world made inside an async helper is still the class's.
+/// </remarks>
 public abstract class ClientWorld : IDisposable
 {
     private static readonly TimeSpan ArrivalWait = TimeSpan.FromMilliseconds(1);

@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Text;
 using Zuva.Engine.Audio;
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 
 using EnumSexType = Pack.EnumSexType;
 
@@ -15,6 +16,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class AudioMgr : Component
 {
+    private static readonly AmbientSlot<AudioMgr> s_instance = new();
+
     public const string MusicKey = nameof(EnumLocalType.Music);
     public const string SoundKey = nameof(EnumLocalType.Sound);
 
@@ -31,7 +34,11 @@ public sealed class AudioMgr : Component
     }
 
     /// <summary>The audio manager of the running client, set when it is created.</summary>
-    public static AudioMgr instance { get; private set; } = null!;
+    public static AudioMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     public bool musicEnable { get; private set; }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Core;
 
@@ -12,6 +13,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed partial class ResMgr : Component
 {
+    private static readonly AmbientSlot<ResMgr> s_instance = new();
+
     private readonly IResBackend _backend;
     private readonly Action<Action> _nextFrame;
     private readonly Queue<LoadAssetTask> _assetQueue = new();
@@ -35,7 +38,11 @@ public sealed partial class ResMgr : Component
     }
 
     /// <summary>The resource manager of the running client, set when it is created.</summary>
-    public static ResMgr instance { get; private set; } = null!;
+    public static ResMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Copied from the root component's debug flag; nothing reads it outside the editor.</summary>
     public bool debugMode { get; set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Animation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -13,6 +14,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed class SceneMgr : Component
 {
+    private static readonly AmbientSlot<SceneMgr> s_instance = new();
+
     private const int LoadingOrder = (int)EnumWinLayerType.Loading;
     private const int WaitingOrder = (int)EnumWinLayerType.Frame;
 
@@ -35,7 +38,11 @@ public sealed class SceneMgr : Component
     private readonly Action<object?> _takeOffLoading;
 
     /// <summary>The scene manager of the running client, set when it is created.</summary>
-    public static SceneMgr instance { get; private set; } = null!;
+    public static SceneMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>The current scene, or none before the first change.</summary>
     public SceneBase? current { get; private set; }

@@ -9,6 +9,7 @@ using Zuva.Engine.Logging;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Platform;
 using Zuva.Engine.Routines;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Core;
 using Zuva.Gui.Text;
 using Zuva.Protocol;
@@ -23,6 +24,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed partial class Main : Component
 {
+    private static readonly AmbientSlot<Main> s_instance = new();
+
     /// <summary>Where the desktop configuration lives, under the streaming-assets folder.</summary>
     public const string ConfigFileName = "config_info.json";
     public const string LoginTokenKey = nameof(EnumLocalType.LoginToken);
@@ -40,7 +43,11 @@ public sealed partial class Main : Component
     }
 
     /// <summary>The root component, set as soon as it is created.</summary>
-    public static Main instance { get; private set; } = null!;
+    public static Main instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     public EnumServerType serverType { get; set; } = EnumServerType.Online;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Core;
 
 namespace Zuva.Client.Core;
@@ -12,6 +13,8 @@ namespace Zuva.Client.Core;
 /// </summary>
 public sealed partial class WinMgr : Component
 {
+    private static readonly AmbientSlot<WinMgr> s_instance = new();
+
     private readonly UiComponent _root;
     private readonly Func<EnumPackageType, string, UiComponent?> _createContent;
     private readonly Queue<CommandData> _commands = new();
@@ -29,7 +32,11 @@ public sealed partial class WinMgr : Component
     }
 
     /// <summary>The window manager of the running client, set when it is created.</summary>
-    public static WinMgr instance { get; private set; } = null!;
+    public static WinMgr instance
+    {
+        get => s_instance.Value!;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>The screen's safe area; windows with a "ComSafeArea" child narrow to it.</summary>
     public Func<ScreenSafeArea> screenSafeArea { get; set; } = static () => new ScreenSafeArea(0, 1136, 1136, false);
