@@ -153,6 +153,40 @@ public sealed class GameObject
         return node;
     }
 
+    /// <summary>
+    /// A free-standing copy of this object and everything under it: names, layers, active flags,
+    /// transforms and the components that can be copied (<see cref="ICopyableComponent"/>). Pools of
+    /// look-alike objects copy a template this way; the copy shares the template's meshes and textures.
+    /// </summary>
+    public GameObject Copy()
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException("A destroyed object cannot be copied.");
+        }
+
+        var copy = new GameObject(Name) { Layer = Layer, ActiveSelf = ActiveSelf };
+        copy.Transform.LocalPosition = Transform.LocalPosition;
+        copy.Transform.LocalRotation = Transform.LocalRotation;
+        copy.Transform.LocalScale = Transform.LocalScale;
+        foreach (var component in _components)
+        {
+            if (component is ICopyableComponent copyable)
+            {
+                var made = copyable.CopyComponent();
+                made.Enabled = component.Enabled;
+                copy.AddComponent(made);
+            }
+        }
+
+        foreach (var child in _children)
+        {
+            copy.AddChild(child.Copy());
+        }
+
+        return copy;
+    }
+
     /// <summary>Removes one component: its routines stop and its <see cref="Component.OnDestroy"/> runs.</summary>
     public void RemoveComponent(Component component)
     {

@@ -10,7 +10,7 @@ namespace Zuva.Engine.Rendering;
 /// and renderers of the same <see cref="MeshData"/> share its one upload. The mesh goes to the GPU
 /// on the first draw, so renderers can be made and tested on the headless host, which never draws.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ICopyableComponent
 {
     private GpuMesh? _gpu;
     private MeshData? _uploaded;
@@ -47,6 +47,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The image the mesh's texture coordinates map onto, or none for a plain tint. Not owned.</summary>
     public MeshTexture? Texture { get; set; }
+
+    /// <summary>A renderer of the same mesh, tint and texture; the two share one upload and one material.</summary>
+    public Component CopyComponent() => new MeshRenderer(_mesh!, Tint) { Texture = Texture };
 
     internal unsafe void Draw()
     {
