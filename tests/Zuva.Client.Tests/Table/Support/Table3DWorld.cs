@@ -69,12 +69,12 @@ public sealed class Table3DWorld
     /// <summary>A camera behind and above the own seat looking at the table's centre, the table's up (-Z) up.</summary>
     public static Camera GameCamera() => new()
     {
-        Position = new Vector3(0, -330, -260),
-        Target = new Vector3(0, -20, 0),
+        Position = new Vector3(0, -400, -390),
+        Target = new Vector3(0, -20, 10),
         Up = -Vector3.UnitZ,
         FovY = 45,
         NearClip = 10,
-        FarClip = 3000,
+        FarClip = 4000,
     };
 
     /// <summary>Runs the UI clock for at least that long, in whole frames.</summary>
