@@ -19,6 +19,9 @@ namespace Zuva.Client.Table;
 /// </summary>
 public sealed partial class ZVTableCtrl : UiComponent
 {
+    /// <summary>The file of the table model in the Scene bundles, as the table scene preloads it.</summary>
+    public const string TableAssetFile = "ZVTable" + ModelFormat.Extension;
+
     /// <summary>The pool keys in template order: the four suits' ranks, then the joker.</summary>
     public static readonly IReadOnlyList<int> TemplateKeys = MakeTemplateKeys();
 

@@ -16,9 +16,6 @@ namespace Zuva.Client.Table;
 /// </summary>
 public sealed class ZVTableServices
 {
-    /// <summary>The file of the table model in the Scene bundles, as the table scene preloads it.</summary>
-    public static readonly string TableFile = "ZVTable" + ModelFormat.Extension;
-
     public required Func<TweenManager> Tweens { get; init; }
 
     /// <summary>The table model, or none when it was not loaded.</summary>
@@ -51,7 +48,7 @@ public sealed class ZVTableServices
     };
 
     private static ModelAsset? LoadedTable() =>
-        SceneMgr.instance?.current?.GetPreload(EnumBundleType.Scene, TableFile)?.Asset is byte[] bytes
-            ? ModelAssetCache.Get(bytes, TableFile)
+        SceneMgr.instance?.current?.GetPreload(EnumBundleType.Scene, ZVTableCtrl.TableAssetFile)?.Asset is byte[] bytes
+            ? ModelAssetCache.Get(bytes, ZVTableCtrl.TableAssetFile)
             : null;
 }
