@@ -20,16 +20,16 @@ public sealed class ZVItemHandTip : UiComponent
     private Action<UiEventContext>? _tap;
     private bool _handTip;
 
-    [Child("ImageFlash")]
+    /// <summary>The frame of the last play.</summary>
     internal UiImage? ImageFlash { get; private set; }
 
-    [Child("LabelTester")]
+    /// <summary>The meld's number and kind, for tester accounts.</summary>
     internal UiTextField? LabelTester { get; private set; }
 
-    [Child("ImageHandTip")]
+    /// <summary>The arrow.</summary>
     internal UiImage? ImageHandTip { get; private set; }
 
-    [Child("EffectHandTip")]
+    /// <summary>The arrow's pulse.</summary>
     internal UiComponent? EffectHandTip { get; private set; }
 
     /// <summary>The meld this pointer is bound to, or none before <see cref="Init"/>.</summary>
@@ -47,7 +47,10 @@ public sealed class ZVItemHandTip : UiComponent
     protected override void OnBuilt()
     {
         base.OnBuilt();
-        DeclaredChildren.Bind(this, this);
+        ImageFlash = GetChild<UiImage>("ImageFlash");
+        LabelTester = GetChild<UiTextField>("LabelTester");
+        ImageHandTip = GetChild<UiImage>("ImageHandTip");
+        EffectHandTip = GetChild<UiComponent>("EffectHandTip");
         SetClickHandler(OnTap);
         Visible = false;
         SetHandFlash(false);

@@ -326,6 +326,19 @@ public sealed class ZVTableChuGroup
         _ => end,
     };
 
+    private bool HasFlash()
+    {
+        foreach (ZVCardInfo card in _cards)
+        {
+            if (card.Flash)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void StepFlight(Tweener t)
     {
         var card = (ZVCardInfo)t.Target!;
@@ -350,7 +363,8 @@ public sealed class ZVTableChuGroup
             return;
         }
 
-        if (group._flightFlash)
+        // A later play may have cleared the marks while these cards flew: then there is nothing to frame.
+        if (group._flightFlash && group.HasFlash())
         {
             group._handTip?.SetHandFlash(true);
         }

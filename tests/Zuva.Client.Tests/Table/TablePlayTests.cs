@@ -227,6 +227,20 @@ public sealed class TablePlayTests
     }
 
     [Fact]
+    public void Only_the_last_play_is_framed_when_two_plays_fly_at_once()
+    {
+        var world = Resumed(out _);
+        world.Table.OutCard(2, Table3DWorld.Meld(7, 2, 0x21, 0x22, 0x23), 2, null);
+        world.Advance(0.1f);
+        world.Table.OutCard(3, Table3DWorld.Meld(8, 1, 0x0A, 0x1A, 0x2A), 2, null);
+
+        world.Advance(ZVTableCtrl.ClipWait + ZVTableChuGroup.FlyTime + 0.2f);
+
+        Assert.False(world.Table.ChuGroups.Single(g => g.outIndex == 7).HandTip!.IsHandFlash);
+        Assert.True(world.Table.ChuGroups.Single(g => g.outIndex == 8).HandTip!.IsHandFlash);
+    }
+
+    [Fact]
     public void A_seat_keeps_its_first_character_and_loses_it_when_the_player_leaves()
     {
         var world = new Table3DWorld();
