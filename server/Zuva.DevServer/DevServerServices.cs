@@ -7,6 +7,7 @@ using Zuva.DevServer.Logging;
 using Zuva.DevServer.Mail;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
+using Zuva.DevServer.Races;
 using Zuva.DevServer.Rooms;
 using Zuva.DevServer.Shop;
 using Zuva.DevServer.Storage;
@@ -41,6 +42,7 @@ public sealed class DevServerServices : IDisposable
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
         Tables = new TableRegistry(this);
         Horn.AddWelcome(Zuva.DevServer.Horn.HornBoard.TimeOf(Clock.UtcNow));
+        Races = new RaceRegistry(this);
     }
 
     public DevServerOptions Options { get; }
@@ -87,6 +89,9 @@ public sealed class DevServerServices : IDisposable
 
     /// <summary>The broadcast horn's recent messages.</summary>
     public Horn.HornBoard Horn { get; } = new();
+
+    /// <summary>The races: catalogue, schedule, sign-ups and each player's race.</summary>
+    public RaceRegistry Races { get; }
 
     /// <summary>Names this run of the server, so request ids of one run never meet those of another in the store.</summary>
     public string RunId { get; } = Guid.NewGuid().ToString("N");

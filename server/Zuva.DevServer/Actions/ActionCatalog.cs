@@ -1,6 +1,7 @@
 using Zuva.DevServer.Actions.Account;
 using Zuva.DevServer.Actions.Game;
 using Zuva.DevServer.Actions.Lobby;
+using Zuva.DevServer.Actions.Race;
 using Zuva.DevServer.Actions.Table;
 
 namespace Zuva.DevServer.Actions;
@@ -19,6 +20,7 @@ public static class ActionCatalog
         new RichTextAction(),
         new BugReportAction(),
         new BugInitAction(),
+        new FinishAdAction(),
     ];
 
     public static IReadOnlyList<IActionHandler> Socket() =>
@@ -52,5 +54,10 @@ public static class ActionCatalog
         new ZVOutCardAction(),
         new ZVReadyAction(),
         new ZVTianHuAction(),
+        new RaceListAction(),
+        new RaceDetailAction(),
+        new SignRaceAction(),
+        new JoinRaceAction(),
+        new CancelRaceAction(),
     ];
 }

@@ -44,6 +44,9 @@ public sealed class DevServerOptions
     /// <summary>The tables' pace, turn length and deal seed.</summary>
     public Tables.TableOptions Table { get; set; } = new();
 
+    /// <summary>The race catalogue: gold options, prize races and their schedule.</summary>
+    public Races.RaceOptions Race { get; set; } = new();
+
     /// <summary>
     /// The feature switches a new role starts with: the features this server and the client serve so far. A feature's
     /// switch joins this list when its screens and actions land; <c>/control/switch</c> changes one player's word.

@@ -21,8 +21,21 @@ public static class RichTexts
         ((int)EnumContentType.DailyLoginNotice, true) => "Welcome back! May the cards be kind to you today.",
         ((int)EnumContentType.CustomerService, false) => "如有问题，请通过游戏内的反馈窗口联系我们。",
         ((int)EnumContentType.CustomerService, true) => "For any question, reach us through the feedback window in the game.",
-        ((int)EnumContentType.RuleRace, false) => "[color=#F5C542]比赛规则[/color]\n\n报名后按轮次进行，每轮积分最高者晋级。",
-        ((int)EnumContentType.RuleRace, true) => "[color=#F5C542]Race rules[/color]\n\nAfter signing up, play round by round; the best scores of each round advance.",
+        ((int)EnumContentType.RuleRace, false) =>
+            "[size=26][color=#F5C542]比赛规则[/color][/size]\n\n" +
+            "[color=#F5C542]金币赛[/color]：随时报名，花费金币、钻石或比赛券，凑满一桌即开赛。每轮按积分排名，前几名晋级，决赛定名次；" +
+            "未晋级可在 10 秒内花费复活费复活。免费赛观看一段广告即可报名。\n\n" +
+            "[color=#F5C542]锦标赛[/color]：每 5 分钟开赛一场，开赛前 3 分钟开放报名。开赛时已报名并在比赛界面等待的玩家入座，" +
+            "共三轮，每轮所有桌结束后统一排名晋级。人数不足时比赛取消，报名费退回。\n\n" +
+            "前三名获得奖杯，名次奖励见各比赛的详情。",
+        ((int)EnumContentType.RuleRace, true) =>
+            "[size=26][color=#F5C542]Race rules[/color][/size]\n\n" +
+            "[color=#F5C542]Gold races[/color]: sign up at any time with gold, diamonds or a race ticket; a race starts as soon as a table fills. " +
+            "Each round is ranked by score, the best advance and the final decides the ranks; a player who does not advance may pay to revive within 10 seconds. " +
+            "The free race signs up after a short ad.\n\n" +
+            "[color=#F5C542]Prize races[/color]: one starts every 5 minutes, and sign-up opens 3 minutes before. At the start, players who signed up and wait in the race window are seated; " +
+            "three rounds, each ranked once all its tables end. With too few players the race is called off and the entry is returned.\n\n" +
+            "The top three win cups; each race's details list the rewards by rank.",
         ((int)EnumContentType.RuleZV4, false) => "[color=#F5C542]四人玩法[/color]\n\n四名玩家，用成组或成顺的牌型出完手牌，王牌可替代任意一张牌。",
         ((int)EnumContentType.RuleZV4, true) => "[color=#F5C542]Four players[/color]\n\nFour players lay out their hands as sets and runs; a joker stands for any card.",
         ((int)EnumContentType.RuleZV3, false) => "[color=#F5C542]三人玩法[/color]\n\n三名玩家，用成组或成顺的牌型出完手牌，王牌可替代任意一张牌。",
