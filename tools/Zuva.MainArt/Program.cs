@@ -25,6 +25,7 @@ public static class Program
         LobbyButtons.Draw(fonts, main);
         SegmentImages.Draw(fonts, main);
         PrivateRoomImages.Draw(fonts, main);
+        RaceLobbyImages.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
         Console.WriteLine($"mainart: {main.Written} images written");
         return 0;
     }

@@ -77,6 +77,9 @@ public sealed class WinMain : WinBase
     [Child("ComRaceCtrl")]
     private UiComponent? ComRaceCtrl { get; set; }
 
+    [Child("ComRaceLeft")]
+    private UiComponent? ComRaceLeft { get; set; }
+
     [Child("ComRightBag")]
     private UiComponent? ComRightBag { get; set; }
 
@@ -103,6 +106,9 @@ public sealed class WinMain : WinBase
 
     /// <summary>The camera swipe on "Background".</summary>
     public LobbyCameraSwipe? swipe => _swipe;
+
+    /// <summary>The race view's panel.</summary>
+    public ComRaceCtrl? raceCtrl => ComRaceCtrl as ComRaceCtrl;
 
     /// <summary>The right-hand panel (stake levels and the try-on character).</summary>
     public ComRight? comRight => ComRight;
@@ -337,6 +343,7 @@ public sealed class WinMain : WinBase
 
         SetRedPoint();
         SetSwitchFlag();
+        (ComRaceCtrl as Lobby.ComRaceCtrl)?.Init(ComRaceLeft);
         _shownView = UIMainEffectCtrlType.Main;
         ChangeEffectCtrlType(LobbyRules.ViewOf(data), -1);
     }

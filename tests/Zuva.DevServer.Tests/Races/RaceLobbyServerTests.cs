@@ -110,7 +110,7 @@ public sealed class RaceLobbyServerTests : IAsyncLifetime
         await using (other)
         {
             using var account = new AccountClient(_server.AccountUrl);
-            ParamPostReq Ad(int user, string token, int scene, string text) => new() { UserId = user, UserToken = token, ParamNum = scene, ParamStr = text };
+            static ParamPostReq Ad(int user, string token, int scene, string text) => new() { UserId = user, UserToken = token, ParamNum = scene, ParamStr = text };
 
             Assert.Equal(ErrorCode.NoLogin, (await account.ExchangeAsync(ActionType.FinishAd, Ad(userId, otherToken, 1, "3"))).ErrorCode);
             Assert.Equal(ErrorCode.ParamError, (await account.ExchangeAsync(ActionType.FinishAd, Ad(userId, userToken, 2, "3"))).ErrorCode);
@@ -191,7 +191,7 @@ public sealed class RaceLobbyServerTests : IAsyncLifetime
         (GameClient client, _, _) = await LoggedInAsync("race-detail");
         await using (client)
         {
-            ParamPostReq Ask(int id, int type, string lang) => new() { UserId = id, ParamNum = type, ParamStr = lang };
+            static ParamPostReq Ask(int id, int type, string lang) => new() { UserId = id, ParamNum = type, ParamStr = lang };
             RaceDetail gold = (await client.RequestPastPushesAsync(ActionType.RaceDetail, Ask(2, 1, "English"))).Read<RaceDetail>();
             Assert.Equal([(1, 1), (2, 2), (3, 3), (4, 8)], gold.RankRewards.Select(b => (b.StartRank, b.EndRank)));
             Assert.Equal([(1, 100), (2, 5000)], gold.RankRewards[0].Rewards.Select(r => (r.Type, r.Num)));
