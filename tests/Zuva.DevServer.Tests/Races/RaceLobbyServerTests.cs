@@ -154,7 +154,7 @@ public sealed class RaceLobbyServerTests : IAsyncLifetime
             Assert.Equal((2, 1, 180, signing.RaceId), (first.Type, first.Status, first.Second, first.RaceId));
             RaceInfo twice = (await client.RequestPastPushesAsync(ActionType.SignRace, Param(signing.RaceId, "Prize"))).Read<RaceInfo>();
             Assert.Equal((1, 180), (twice.Status, twice.Second));
-            Assert.Equal(gold - 200, (await _server.Control.GetPlayerAsync(userId))!.Gold);
+            Assert.Equal(gold - signing.Cost.Num, (await _server.Control.GetPlayerAsync(userId))!.Gold);
 
             // Two minutes later: the sign-up shows on the list and the join answers the seconds left, rounded up.
             _time.Advance(TimeSpan.FromSeconds(120.4));
