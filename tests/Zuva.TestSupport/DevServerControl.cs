@@ -155,6 +155,15 @@ public sealed class DevServerControl : IDisposable
         return (await response.Content.ReadFromJsonAsync<TableControlRequests.Result>(Json).ConfigureAwait(false))?.RoomId ?? 0;
     }
 
+    /// <summary>Starts a prize race now, as its start time would.</summary>
+    public Task StartPrizeRaceAsync(int raceId) => PostAsync("race/start", new RaceControlRequests.Start(raceId));
+
+    /// <summary>Ends the player's race table now: the player's score first, then the other seats' in seat order; none generates them.</summary>
+    public Task FinishRaceTableAsync(int userId, int[]? scores = null) => PostAsync("race/finish", new RaceControlRequests.Finish(userId, scores));
+
+    /// <summary>Pushes the player's race record again with a time a second older than the last one sent.</summary>
+    public Task<int> PushStaleRaceAsync(int userId) => ReachedAsync("race/stale", new RaceControlRequests.Stale(userId));
+
     /// <summary>A tester sees every seat's real cards in the table's messages.</summary>
     public Task SetTesterAsync(int userId, bool on) => PostAsync("table/tester", new TableControlRequests.Tester(userId, on));
 

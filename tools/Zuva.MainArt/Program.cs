@@ -26,6 +26,7 @@ public static class Program
         SegmentImages.Draw(fonts, main);
         PrivateRoomImages.Draw(fonts, main);
         RaceLobbyImages.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
+        RaceWindowImages.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Race")));
         Console.WriteLine($"mainart: {main.Written} images written");
         return 0;
     }

@@ -33,6 +33,7 @@ public static class ControlEndpoints
         });
 
         TableControlEndpoints.Map(group, services);
+        RaceControlEndpoints.Map(group, services);
 
         group.MapPost("/script", (ReplyScript script) =>
         {

@@ -19,6 +19,31 @@ public sealed class RaceOptions
     /// <summary>How many prize races the list shows: the one running, if any, and the next ones.</summary>
     public int ListedPrizeRaces { get; set; } = 4;
 
+    /// <summary>How long a gold player waits to be seated after "Join", for others of the same option to come.</summary>
+    public double GatherSeconds { get; set; } = 2;
+
+    /// <summary>How long the engine takes to play out a race table itself; prize tables end one after another, this far apart.</summary>
+    public double TableSeconds { get; set; } = 8;
+
+    public double TableStaggerSeconds { get; set; } = 2;
+
+    /// <summary>The time a revival offer gives, and the grace after it before the race ends for a player who never answered.</summary>
+    public int ReviveSeconds { get; set; } = 10;
+
+    public double ReviveGraceSeconds { get; set; } = 3;
+
+    /// <summary>The pause between a prize round's ranking and the next round's seats.</summary>
+    public double NextRoundSeconds { get; set; } = 5;
+
+    /// <summary>The fewest players present at a prize race's start; with fewer it is called off and the entry given back.</summary>
+    public int MinPrizePlayers { get; set; } = 1;
+
+    /// <summary>The win reward of a race: this much gold for each game won.</summary>
+    public int GoldPerGameWon { get; set; } = 100;
+
+    /// <summary>The seed of the engine's generated table scores and seatings.</summary>
+    public int Seed { get; set; } = 7;
+
     public List<GoldRaceOption> Gold { get; set; } = DefaultGold();
 
     public List<PrizeRaceTemplate> Prize { get; set; } = DefaultPrize();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Pack;
 
 using Zuva.DevServer.Actions;
+using Zuva.DevServer.Net;
 using Zuva.DevServer.Storage;
 using Zuva.Protocol;
 
@@ -10,21 +11,25 @@ namespace Zuva.DevServer.Races;
 
 /// <summary>
 /// The races of the running server, beside the room registry: the catalogue and schedule, each player's gold race,
-/// the prize races' sign-ups, and the records' times. Everything runs under the server gate, one at a time; the
-/// state lives in memory (a restart ends every race), while tickets and money are the store's.
+/// the prize races' sign-ups and runs, the tables the engine plays out, and the records' times. Everything runs under
+/// the server gate, one at a time, and every wait is a timer of the server clock; the state lives in memory (a restart
+/// ends every race), while tickets and money are the store's.
 /// </summary>
-public sealed class RaceRegistry
+public sealed partial class RaceRegistry
 {
     private readonly DevServerServices _services;
     private readonly Dictionary<int, PlayerRace> _gold = [];
     private readonly Dictionary<int, Dictionary<int, PlayerRace>> _signUps = [];
     private readonly Dictionary<int, DateTimeOffset> _times = [];
+    private readonly Random _random;
     private int _nextGoldRaceId = 1;
+    private int _nextRoomId = 800_000;
 
     public RaceRegistry(DevServerServices services)
     {
         _services = services;
         Schedule = new PrizeSchedule(services.Options.Race);
+        _random = new Random(services.Options.Race.Seed);
     }
 
     public RaceOptions Options => _services.Options.Race;
@@ -34,12 +39,28 @@ public sealed class RaceRegistry
     /// <summary>The player's unfinished gold race, or none.</summary>
     public PlayerRace? GoldRaceOf(int userId) => _gold.GetValueOrDefault(userId);
 
-    /// <summary>The player's sign-up for a prize race, or none.</summary>
+    /// <summary>The player's place in a prize race (signed up or playing), or none.</summary>
     public PlayerRace? SignUpOf(int userId, int raceId) =>
         _signUps.TryGetValue(raceId, out Dictionary<int, PlayerRace>? players) ? players.GetValueOrDefault(userId) : null;
 
     /// <summary>How many players signed up for a prize race.</summary>
     public int SignedCount(int raceId) => _signUps.TryGetValue(raceId, out Dictionary<int, PlayerRace>? players) ? players.Count : 0;
+
+    /// <summary>The race the player is in now, gold first; none when in none.</summary>
+    public PlayerRace? CurrentOf(int userId) =>
+        GoldRaceOf(userId) ?? _signUps.Values.Select(p => p.GetValueOrDefault(userId)).FirstOrDefault(r => r is not null);
+
+    /// <summary>The record of the race the player is in, for the game login; none when in none.</summary>
+    public RaceInfo? CurrentRecord(int userId)
+    {
+        if (CurrentOf(userId) is not { } race)
+        {
+            return null;
+        }
+
+        DateTimeOffset now = _services.Clock.UtcNow;
+        return race.Step == RaceStep.Signed && Schedule.Find(race.RaceId, now) is { } scheduled ? SigningRecord(race, scheduled, now) : Record(race);
+    }
 
     /// <summary>
     /// Signs the player up for a gold option: a ticket the option takes is used first (the ad ticket too), else the
@@ -64,14 +85,14 @@ public sealed class RaceRegistry
             return ActionReply.Fail(code);
         }
 
-        var race = new PlayerRace(userId, _nextGoldRaceId++, EnumRaceType.Gold, option) { OptionId = option.Id, Paid = paid };
+        var race = new PlayerRace(userId, _nextGoldRaceId++, EnumRaceType.Gold, option) { OptionId = option.Id, Paid = paid, Limit = option.LimitOf(0) };
         _gold[userId] = race;
         return ActionReply.Ok(Record(race));
     }
 
     /// <summary>
     /// Signs the player up for a prize race while its sign-up is open (2003 before, 2002 from the start); a second
-    /// sign-up changes nothing and answers the same.
+    /// sign-up changes nothing and answers the same. The first sign-up sets the race's start on the clock.
     /// </summary>
     public ActionReply SignPrize(ActionContext context, int raceId)
     {
@@ -83,7 +104,7 @@ public sealed class RaceRegistry
 
         if (SignUpOf(context.UserId, raceId) is { } signed)
         {
-            return ActionReply.Ok(SigningRecord(signed, scheduled, now));
+            return signed.Step == RaceStep.Signed ? ActionReply.Ok(SigningRecord(signed, scheduled, now)) : ActionReply.Fail(ErrorCode.RaceFinish);
         }
 
         switch (scheduled.Status)
@@ -100,11 +121,19 @@ public sealed class RaceRegistry
             return ActionReply.Fail(code);
         }
 
-        var race = new PlayerRace(context.UserId, raceId, EnumRaceType.Prize, scheduled.Template) { Status = EnumRaceStatus.Signing, Paid = paid };
+        var race = new PlayerRace(context.UserId, raceId, EnumRaceType.Prize, scheduled.Template)
+        {
+            Status = EnumRaceStatus.Signing,
+            Step = RaceStep.Signed,
+            Paid = paid,
+            Rank = 0,
+            Limit = scheduled.Template.LimitOf(0),
+        };
         if (!_signUps.TryGetValue(raceId, out Dictionary<int, PlayerRace>? players))
         {
             players = [];
             _signUps[raceId] = players;
+            ScheduleStart(raceId, scheduled.Start - now);
         }
 
         players[context.UserId] = race;
@@ -125,6 +154,8 @@ public sealed class RaceRegistry
     {
         if (_gold.TryGetValue(userId, out PlayerRace? race) && race.RaceId == raceId)
         {
+            race.Timer?.Cancel();
+            race.Step = RaceStep.Finished;
             _gold.Remove(userId);
             return true;
         }
@@ -139,8 +170,9 @@ public sealed class RaceRegistry
         {
             RaceId = race.RaceId,
             Status = (int)race.Status,
+            Second = race.Second,
             Rank = race.Rank,
-            Limit = race.Kind.LimitOf(race.Part),
+            Limit = race.Limit,
             Type = (int)race.Type,
             Part = race.Part,
             TotalPart = race.Kind.TotalPart,
@@ -149,8 +181,11 @@ public sealed class RaceRegistry
             TitleEn = race.Kind.TitleEn,
             Score = race.Score,
             WinPart = race.WinPart,
+            WaitTable = race.WaitTable,
+            WinReward = race.WinReward?.Clone(),
             Time = NextTime(race.UserId),
         };
+        info.Rewards.Add(race.Rewards.Select(r => r.Clone()));
         return info;
     }
 
@@ -168,8 +203,14 @@ public sealed class RaceRegistry
         }
 
         _times[userId] = now;
-        return now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        return TimeText(now);
     }
+
+    /// <summary>A time a second before the player's last record, for tests of a stale record.</summary>
+    public string OlderTime(int userId) =>
+        TimeText((_times.TryGetValue(userId, out DateTimeOffset last) ? last : _services.Clock.UtcNow).AddSeconds(-1));
+
+    private static string TimeText(DateTimeOffset time) => time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
     /// <summary>The start time as the list shows it: the server's local time.</summary>
     public static string StartText(DateTimeOffset start) =>
@@ -186,18 +227,44 @@ public sealed class RaceRegistry
         }
 
         paid = kind.Cost;
-        if (kind.Cost.Num <= 0)
+        return Charge(userId, context.RequestId, branch, kind.Cost, context.Pushes);
+    }
+
+    private int Charge(int userId, string requestId, EnumBranchType branch, RaceReward price, PushBatch pushes)
+    {
+        if (price.Num <= 0)
         {
             return ErrorCode.Success;
         }
 
-        BalanceResult result = _services.Wallet.Change(
-            BalanceChange.One(userId, context.RequestId, branch, (EnumPropType)kind.Cost.Type, -kind.Cost.Num), context.Pushes);
+        BalanceResult result = _services.Wallet.Change(BalanceChange.One(userId, requestId, branch, (EnumPropType)price.Type, -price.Num), pushes);
         return result.Status switch
         {
             BalanceStatus.Applied or BalanceStatus.Repeated => ErrorCode.Success,
-            BalanceStatus.NotEnough => kind.Cost.Type == (int)EnumPropType.Diamond ? ErrorCode.DiamondNotEnough : ErrorCode.GoldNotEnough,
+            BalanceStatus.NotEnough => price.Type == (int)EnumPropType.Diamond ? ErrorCode.DiamondNotEnough : ErrorCode.GoldNotEnough,
             _ => ErrorCode.ServerError,
         };
     }
+
+    // Pays an amount once per key: money through the wallet (with its push), anything else into the bag.
+    private void Give(int userId, string key, RewardInfo reward, PushBatch pushes)
+    {
+        if (reward.Num <= 0)
+        {
+            return;
+        }
+
+        if (reward.Type is (int)EnumPropType.Gold or (int)EnumPropType.Diamond)
+        {
+            _services.Wallet.Change(BalanceChange.One(userId, key, EnumBranchType.RoomRaceGoldSettle, (EnumPropType)reward.Type, reward.Num), pushes);
+        }
+        else
+        {
+            _services.Shop.Store.AddProps(userId, reward.Type, reward.Num);
+        }
+    }
+
+    private void Push(PushBatch pushes, PlayerRace race) => pushes.ToUser(race.UserId, ActionType.RaceRoomResultEvent, Record(race));
+
+    private TimeSpan Seconds(double seconds) => TimeSpan.FromSeconds(Math.Max(0, seconds));
 }

@@ -152,9 +152,9 @@ public sealed class SceneMainTests : IAsyncLifetime
         int userId = world.Main.userId;
         LobbyRoad.Go<SceneRoomStandIn>(world, LobbyScenes.Room, new RoomInfo { GameType = 1, RoomType = 2, RoomId = 9 });
         await _server.Control.PushAsync(userId, ActionType.RaceRoomResultEvent, new RaceInfo { RaceId = 31, Time = "2026-12-27 20:00:00" });
-        world.StepUntil(() => world.Scene is SceneRaceStandIn && !SceneMgr.instance.IsLoadingShown, "the race");
-        Assert.Equal(31, ((SceneRaceStandIn)world.Scene!).race!.RaceId);
-        world.Click(Child("BtnBack"));
+        world.StepUntil(() => world.Scene is SceneRace && !SceneMgr.instance.IsLoadingShown, "the race");
+        Assert.Equal(31, ((SceneRace)world.Scene!).race!.RaceId);
+        world.Click(world.Window<WinRace>()!.Element("BtnBack")!);
         world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
     }
 

@@ -24,7 +24,7 @@ public sealed class EveryWindowTests : IAsyncLifetime
     private static IEnumerable<Type> WindowClasses() =>
         typeof(WinBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(WinBase)) && !t.IsAbstract).OrderBy(t => t.Name, StringComparer.Ordinal);
 
-    /// <summary>A client at its login window with the Role and Main packages loaded too, so that every window can open.</summary>
+    /// <summary>A client at its login window with the Role, Main and Race packages loaded too, so that every window can open.</summary>
     private LoginWorld WorldWithEveryPackage()
     {
         LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +32,8 @@ public sealed class EveryWindowTests : IAsyncLifetime
         int loaded = 0;
         ResMgr.instance.AddPackage(EnumPackageType.Role, _ => loaded++);
         ResMgr.instance.AddPackage(EnumPackageType.Main, _ => loaded++);
-        world.StepUntil(() => loaded == 2, "the Role and Main packages");
+        ResMgr.instance.AddPackage(EnumPackageType.Race, _ => loaded++);
+        world.StepUntil(() => loaded == 3, "the Role, Main and Race packages");
         LobbyRegistrations.Register();
         return world;
     }

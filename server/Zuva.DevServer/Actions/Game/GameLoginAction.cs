@@ -76,6 +76,8 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             services.Tables.SetOffline(account.UserId, false);
         }
 
+        // A player in a race is told so; the race scene continues it.
+        reply.Race = services.Races.CurrentRecord(account.UserId);
         return ActionReply.Ok(reply);
     }
 }

@@ -91,9 +91,9 @@ public sealed class SceneMgrTests : IDisposable
         SceneMgr.instance.GoToScene(typeof(SceneMissingPackage), null, null, null);
         Assert.True(_world.StepUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>()));
         WinConfirmBox box = _world.Window<WinConfirmBox>()!;
-        Assert.Contains("Race", box.MessageText, StringComparison.Ordinal);
+        Assert.Contains("99", box.MessageText, StringComparison.Ordinal);
         Assert.True(SceneMgr.instance.IsLoadingShown);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("ui/race.ab", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("ui/99.ab", StringComparison.Ordinal));
 
         box.BtnEnter1!.Tap(); // retry: still missing, so asked again
         Assert.True(_world.StepUntil(() => WinMgr.instance.IsShowing<WinConfirmBox>() && !ReferenceEquals(_world.Window<WinConfirmBox>(), box)));

@@ -36,7 +36,8 @@ public sealed class SceneMissingPackage : SceneProbe
     public override void OnEnter()
     {
         base.OnEnter();
-        PkgType = EnumPackageType.Race;
+        // A package number no bundle is built for.
+        PkgType = (EnumPackageType)99;
     }
 }
 

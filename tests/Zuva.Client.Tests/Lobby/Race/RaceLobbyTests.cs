@@ -165,8 +165,8 @@ public sealed class RaceLobbyTests : IAsyncLifetime
             ComRaceCtrl panel = Panel(lobby);
             Loaded(world, panel, 3);
             world.Click(Button(panel.Rows[1], "btnStart"));
-            world.AwaitScene<SceneRaceStandIn>();
-            int running = ((SceneRaceStandIn)world.Scene!).race!.RaceId;
+            world.AwaitScene<SceneRace>();
+            int running = ((SceneRace)world.Scene!).race!.RaceId;
 
             // Back in the lobby: the running race's own row continues; another row's sign-up asks first.
             (lobby, panel) = await GoldList(world);
@@ -179,20 +179,21 @@ public sealed class RaceLobbyTests : IAsyncLifetime
             Assert.Equal("ui://Base/btn_continue_2", box.BtnEnter2!.Icon);
             Assert.Equal("ui://Base/btn_giveup_2", box.BtnCancel!.Icon);
             world.Click(box.BtnEnter2!);
-            world.AwaitScene<SceneRaceStandIn>();
-            Assert.Equal(running, ((SceneRaceStandIn)world.Scene!).race!.RaceId);
-            Assert.Equal([ActionType.JoinRace], (await LobbyRoad.SocketActions(_server, mark)).Where(a => a is >= 4018 and <= 4023));
+            world.AwaitScene<SceneRace>();
+            Assert.Equal(running, ((SceneRace)world.Scene!).race!.RaceId);
+            // The continue, then the race window's own join for the gathering round.
+            await RaceActions(world, mark, [ActionType.JoinRace, ActionType.JoinRace]);
 
             // Cancel gives the running race up and signs up for the row's race.
             (lobby, panel) = await GoldList(world);
             mark = await LobbyRoad.LogMark(_server);
             world.Click(Button(panel.Rows[0], "btnStart"));
             world.Click(world.Await<WinConfirmBox>().BtnCancel!);
-            world.AwaitScene<SceneRaceStandIn>();
-            RaceInfo signed = ((SceneRaceStandIn)world.Scene!).race!;
+            world.AwaitScene<SceneRace>();
+            RaceInfo signed = ((SceneRace)world.Scene!).race!;
             Assert.Equal((1, 1), (signed.OptionId, signed.Type));
             Assert.NotEqual(running, signed.RaceId);
-            Assert.Equal([ActionType.CancelRace, ActionType.SignRace], (await LobbyRoad.SocketActions(_server, mark)).Where(a => a is >= 4018 and <= 4023));
+            await RaceActions(world, mark, [ActionType.CancelRace, ActionType.SignRace, ActionType.JoinRace]);
         }
     }
 
@@ -231,8 +232,8 @@ public sealed class RaceLobbyTests : IAsyncLifetime
             // The server's answer to a watched ad signs up for the option its text names, with the mask kept up.
             ModeMgr.instance.SendFinishAd(EnumAdSceneType.RaceGoldFree, "3");
             Main.instance.ShowWait(true);
-            world.AwaitScene<SceneRaceStandIn>();
-            Assert.Equal(3, ((SceneRaceStandIn)world.Scene!).race!.OptionId);
+            world.AwaitScene<SceneRace>();
+            Assert.Equal(3, ((SceneRace)world.Scene!).race!.OptionId);
         }
     }
 
@@ -268,6 +269,19 @@ public sealed class RaceLobbyTests : IAsyncLifetime
             world.Click(details.TabButtons.ElementAt(2));
             Assert.StartsWith("Each hand", details.ContentText);
         }
+    }
+
+    // The race actions the server heard since the mark, once as many have arrived as expected.
+    private async Task RaceActions(LoginWorld world, long mark, int[] expected)
+    {
+        List<int> heard = [];
+        for (int i = 0; i < 100 && heard.Count < expected.Length; i++)
+        {
+            world.Step(3);
+            heard = [.. (await LobbyRoad.SocketActions(_server, mark)).Where(a => a is >= 4018 and <= 4023)];
+        }
+
+        Assert.Equal(expected, heard);
     }
 
     private async Task<(WinMain Lobby, ComRaceCtrl Panel)> GoldList(LoginWorld world)

@@ -1,0 +1,128 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+
+using Pack;
+
+using Zuva.Benchmarks.Login;
+using Zuva.Client.Core;
+using Zuva.Client.Lobby;
+using Zuva.Client.Login;
+using Zuva.Engine.Hosting;
+using Zuva.Gui.Lists;
+using Zuva.TestSupport;
+
+namespace Zuva.Benchmarks.Lobby;
+
+/// <summary>
+/// The race lobby and race scene against an in-process development server on the headless host: one frame of a race
+/// list of 200 prize races, each counting down, while it scrolls (the baseline is one frame of the same view with the
+/// server's four races), and a race table's result (4020) until the race window shows it.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
+public class RaceBenchmark
+{
+    private TestDevServer _server = null!;
+    private LoginBenchClient _client = null!;
+    private HeadlessHost _host = null!;
+    private ComRaceCtrl _panel = null!;
+    private float _scroll;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
+        _client = new LoginBenchClient(_server, "bench-race-" + Guid.NewGuid().ToString("N"));
+        _host = _client.Launch();
+        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>());
+        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
+        login.RefreshSelect(true);
+        login.DoRetailLogin(EnumRetail.Guest);
+        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinRole>());
+        WinMgr.instance.GetWindow<WinRole>()!.DoStart();
+        LoginBenchClient.StepUntil(_host, InLobby);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _client.Dispose();
+    }
+
+    [IterationSetup(Targets = [nameof(FourRacesFrame)])]
+    public void ServerList() => ShowList(false);
+
+    [IterationSetup(Targets = [nameof(TwoHundredRacesScrollingFrame)])]
+    public void LongList() => ShowList(true);
+
+    [Benchmark(Baseline = true)]
+    public void FourRacesFrame() => _host.Step();
+
+    [Benchmark]
+    public void TwoHundredRacesScrollingFrame()
+    {
+        ScrollPane? pane = _panel.listItem?.ScrollPane;
+        if (pane is not null)
+        {
+            _scroll = _scroll + 24 > pane.MaxPosition ? 0 : _scroll + 24;
+            pane.ScrollTo(_scroll);
+        }
+
+        _host.Step();
+    }
+
+    [IterationSetup(Targets = [nameof(TableResultToRaceWindow)])]
+    public void AtTable()
+    {
+        SceneMgr.instance.GoToScene(typeof(SceneRoomStandIn), new RoomInfo { GameType = 1, RoomType = 3, RoomId = 1 }, null, null);
+        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown);
+    }
+
+    [Benchmark]
+    public void TableResultToRaceWindow()
+    {
+        // The table's answer to the push: the race scene with the finished record, until its window shows it.
+        var record = new RaceInfo { RaceId = 1, Status = 4, Type = 1, Rank = 1, TotalPart = 3, Part = 2, Time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) };
+        SceneMgr.instance.GoToScene(typeof(SceneRace), record, null, null);
+        _host.Step();
+        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRace { windowShown: true } && !SceneMgr.instance.IsLoadingShown);
+    }
+
+    private void ShowList(bool longList)
+    {
+        if (SceneMgr.instance.current is not SceneMain)
+        {
+            SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
+            LoginBenchClient.StepUntil(_host, InLobby);
+        }
+
+        WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
+        lobby.ChangeEffectCtrlType(UIMainEffectCtrlType.Race, 2);
+        _panel = lobby.raceCtrl!;
+        LoginBenchClient.StepUntil(_host, () => !SceneMgr.instance.IsWaitingShown && _panel.Rows.Count > 0);
+        if (longList)
+        {
+            _panel.InitData([.. Enumerable.Range(0, 200).Select(Race)]);
+        }
+
+        _scroll = 0;
+    }
+
+    private static RaceData Race(int i) => new()
+    {
+        Type = 2,
+        RaceId = 1000 + i,
+        Title = "Race " + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Status = 1,
+        SignSecond = 3600 - i,
+        StartTime = "2026-12-27 20:05:00",
+        Num = i,
+        GameType = 1,
+        GuiNum = 2,
+        Cost = new RewardInfo { Type = 2, Num = 200 },
+    };
+
+    private static bool InLobby() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
+}
