@@ -2,6 +2,3 @@ using Zuva.TestIsolation;
 
 // Each test class runs in an ambient scope of its own: its managers, UI root and log are its own, so classes run in parallel.
 [assembly: TestFramework(ScopedTestFramework.TypeName, ScopedTestFramework.AssemblyName)]
-
-// The stage, tweens and transitions are reached through the current stage, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -16,9 +16,15 @@ public sealed class ScopedTestFramework : XunitTestFramework
     public const string TypeName = "Zuva.TestIsolation.ScopedTestFramework";
     public const string AssemblyName = "Zuva.TestIsolation";
 
+    // Classes running side by side each hold a thread while they step frames and wait for replies; with enough pool
+    // threads from the start, a network reply never queues behind them for the pool's slow growth.
+    private const int MinPoolThreads = 64;
+
     public ScopedTestFramework(IMessageSink messageSink)
         : base(messageSink)
     {
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, MinPoolThreads), Math.Max(completions, MinPoolThreads));
     }
 
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>

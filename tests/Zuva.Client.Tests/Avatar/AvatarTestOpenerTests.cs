@@ -6,7 +6,6 @@ using Zuva.Gui.Core;
 namespace Zuva.Client.Tests.Avatar;
 
 /// <summary>The development switch opens the test scene once start-up is far enough, and only in a development build.</summary>
-[Collection(LogCollection.Name)]
 public sealed class AvatarTestOpenerTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Zuva.Client.Tests.Avatar;
 /// The running client's avatar: start-up sets the shared services, and a ComModel built from the
 /// real Base bundle shows a character from the real Role bundles.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ComModelOnScreenTests : IDisposable
 {
     private readonly BodyServices? _before = BodyServices.shared;

@@ -12,7 +12,6 @@ using static Zuva.Client.Tests.Avatar.Support.AvatarWorld;
 
 namespace Zuva.Client.Tests.Avatar;
 
-[Collection(LogCollection.Name)] // makes a stage, which the stage-wide defaults follow
 public sealed class PlacementTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using static Zuva.Client.Tests.Avatar.Support.AvatarWorld;
 
 namespace Zuva.Client.Tests.Avatar;
 
-[Collection(LogCollection.Name)]
 public sealed class RebindTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Zuva.Engine.Models;
 namespace Zuva.Client.Tests.Avatar;
 
 /// <summary>Role assets through the client's resource manager, over bundles held in memory.</summary>
-[Collection(LogCollection.Name)]
 public sealed class ResMgrRoleAssetLoaderTests
 {
     private const string Root = "/game/StreamingAssets";

@@ -7,7 +7,6 @@ using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Tests.Avatar;
 
-[Collection(LogCollection.Name)]
 public sealed class TestPanelTests
 {
     private readonly AvatarWorld _world = new();

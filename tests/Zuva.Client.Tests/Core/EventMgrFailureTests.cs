@@ -3,7 +3,6 @@ using Zuva.Client.Tests.Support;
 
 namespace Zuva.Client.Tests.Core;
 
-[Collection(LogCollection.Name)]
 public sealed class EventMgrFailureTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Zuva.Client.Tests.Support;
 
 namespace Zuva.Client.Tests.Core;
 
-[Collection(LogCollection.Name)]
 public sealed class LogTests : IDisposable
 {
     private readonly LogCapture _log = new();

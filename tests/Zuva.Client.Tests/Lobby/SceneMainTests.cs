@@ -15,7 +15,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby;
 
 /// <summary>The lobby scene against the development server: its entry, its three replies and the scenes it hands over to.</summary>
-[Collection(LogCollection.Name)]
 public sealed class SceneMainTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

@@ -13,7 +13,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby;
 
 /// <summary>The lobby window against the development server: views, stake levels, money, red points and the try-on guard.</summary>
-[Collection(LogCollection.Name)]
 public sealed class WinMainTests : IAsyncLifetime
 {
     private const int AllSwitches = (1 << 1) | (1 << 2) | (1 << 3) | (1 << 5) | (1 << 8) | (1 << 9) | (1 << 10) | (1 << 16);

@@ -20,7 +20,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Login;
 
 /// <summary>The feedback, settings and rename windows on the real client, before and after a login.</summary>
-[Collection(LogCollection.Name)]
 public sealed class AccountWindowsTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

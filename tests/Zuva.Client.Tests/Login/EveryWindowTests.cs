@@ -11,7 +11,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Login;
 
 /// <summary>Every window of the client opened on the real client: its declared children bound, its bus listeners taken off again.</summary>
-[Collection(LogCollection.Name)]
 public sealed class EveryWindowTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

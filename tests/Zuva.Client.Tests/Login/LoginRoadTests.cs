@@ -20,7 +20,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Login;
 
 /// <summary>The roads of the login scene, walked by the real client against the development server.</summary>
-[Collection(LogCollection.Name)]
 public sealed class LoginRoadTests : IAsyncLifetime
 {
     private readonly List<string> _prefs = new();

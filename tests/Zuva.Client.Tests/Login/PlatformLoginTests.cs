@@ -17,7 +17,6 @@ namespace Zuva.Client.Tests.Login;
 /// The social logins of the phones and the binding road of the login scene, through the platform fakes. The
 /// development server cannot verify a social credential, so it refuses them: the client's failure rules show.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class PlatformLoginTests : IAsyncLifetime
 {
     private const string AccessToken = "fb-access-token-secret-42";

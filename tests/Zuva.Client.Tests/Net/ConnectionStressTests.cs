@@ -14,7 +14,6 @@ namespace Zuva.Client.Tests.Net;
 /// on the socket's threads and some requests time out: each request ends exactly once. Runs alone so that the log it
 /// checks holds only its own lines.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ConnectionStressTests : IAsyncLifetime
 {
     private const int Requests = 3000;

@@ -1,4 +1,5 @@
 using Zuva.Client.Core;
+using Zuva.Client.Net;
 using Zuva.Client.Tests.Net.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Protocol;
@@ -7,7 +8,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Net;
 
 /// <summary>A whole login with debug lines on and every body printed writes no credential to the log.</summary>
-[Collection(LogCollection.Name)]
 public sealed class CredentialLogTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;
@@ -20,7 +20,7 @@ public sealed class CredentialLogTests : IAsyncLifetime
     public void ALoginWritesNoneOfItsCredentials()
     {
         const string Sentinel = "SENTINEL-retail-code-5e1f";
-        ProtoMgr.instance.Init(ProtoMapWriter.Write());
+        ProtoMgr.instance.Init(ProtoMapWriter.Write(), NetPacketLog.Instance);
         using var capture = new LogCapture();
         using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 5));
 

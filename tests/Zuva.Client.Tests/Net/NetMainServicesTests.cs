@@ -14,7 +14,6 @@ namespace Zuva.Client.Tests.Net;
 /// The managers as start-up adds them to the root object of a headless host: the host's frames deliver their events
 /// and run the per-frame time-out check. Runs alone, since start-up reaches the bus through its single instance.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class NetMainServicesTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

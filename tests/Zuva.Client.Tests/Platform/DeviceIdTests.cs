@@ -9,7 +9,6 @@ using Zuva.Engine.Preferences;
 namespace Zuva.Client.Tests.Platform;
 
 /// <summary>The guest's device id: a keyed hash of the machine id under a key kept in a file of its own, a development override.</summary>
-[Collection(LogCollection.Name)]
 public sealed class DeviceIdTests : IDisposable
 {
     private const string MachineId = "4c0a4dd1b0f24a0e9d3c2b1a00112233";

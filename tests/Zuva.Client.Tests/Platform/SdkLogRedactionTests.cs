@@ -9,7 +9,6 @@ using Zuva.Engine.Platform;
 namespace Zuva.Client.Tests.Platform;
 
 /// <summary>Credentials never reach a log line, whatever path they travel; the log lines the callers rely on are there.</summary>
-[Collection(LogCollection.Name)]
 public sealed class SdkLogRedactionTests
 {
     private const string Access = "SENTINEL-ACCESS-7f3a";

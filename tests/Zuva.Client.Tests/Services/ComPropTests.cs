@@ -8,7 +8,6 @@ using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public sealed class ComPropTests : IDisposable
 {
     private readonly CoreWorld _world = new();

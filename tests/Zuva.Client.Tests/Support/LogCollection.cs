@@ -1,8 +1,8 @@
 namespace Zuva.Client.Tests.Support;
 
 /// <summary>
-/// Tests that read or switch the process-wide log run alone, so that no other test's lines or
-/// a silenced level leak into them.
+/// Runs its classes alone. The log, the managers and the UI root no longer need it: each test class has them in a
+/// scope of its own. Kept only while test classes written before that still name it; a new class does not join.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LogCollection

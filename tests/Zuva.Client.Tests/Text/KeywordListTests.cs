@@ -5,7 +5,6 @@ using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Text;
 
-[Collection(LogCollection.Name)]
 public sealed class KeywordListTests
 {
     private static readonly string[] Normalised = [.. Keyword.Words.Select(w => w.Trim().ToLowerInvariant())];

@@ -3,7 +3,6 @@ using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Text;
 
-[Collection(LogCollection.Name)]
 public sealed class KeywordMgrTests
 {
     // Neutral stand-ins: the behaviour does not depend on what the words mean.

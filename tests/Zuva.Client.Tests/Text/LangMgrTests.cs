@@ -8,7 +8,6 @@ using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Text;
 
-[Collection(LogCollection.Name)]
 public sealed class LangMgrTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -7,7 +7,6 @@ using Zuva.Engine.Tests.Support;
 namespace Zuva.Engine.Tests.Bundles;
 
 /// <summary>The build's bundle packing (of TestAssets/) and loading bundles through the host.</summary>
-[Collection(LogCollection.Name)]
 public sealed class BundleTests
 {
     private static readonly string OutputRoot = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundle");

@@ -5,7 +5,6 @@ using Zuva.Engine.Tests.Support;
 
 namespace Zuva.Engine.Tests.Preferences;
 
-[Collection(LogCollection.Name)]
 public sealed class PreferenceStoreTests
 {
     private const string Secret = "tok-5f1c9e0a-very-secret";

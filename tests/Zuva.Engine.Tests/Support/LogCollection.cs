@@ -1,6 +1,9 @@
 namespace Zuva.Engine.Tests.Support;
 
-/// <summary>Tests that read the engine log (a process-wide sink) run one at a time.</summary>
+/// <summary>
+/// Runs its classes alone. The engine log no longer needs it: each test class has its handler in a scope of its own.
+/// Kept only while test classes written before that still name it; a new class does not join.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LogCollection
 {

@@ -1,17 +1,18 @@
 using System.Numerics;
 
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Text;
 
 namespace Zuva.Gui.Tests.Support;
 
-/// <summary>Makes a fresh stage with the system font chain (loaded once for all tests).</summary>
+/// <summary>Makes a fresh stage with the system font chain (loaded once per test class: a chain caches as it lays out, so it is not shared between classes running side by side).</summary>
 public static class TestStage
 {
-    private static readonly Lazy<FontChain> SharedFonts = new(() => FontChain.FromSystem());
+    private static readonly AmbientSlot<FontChain> SharedFonts = new();
 
-    public static FontChain Fonts => SharedFonts.Value;
+    public static FontChain Fonts => SharedFonts.GetOrAdd(static () => FontChain.FromSystem());
 
     public static UiStage Create() => new(Fonts);
 

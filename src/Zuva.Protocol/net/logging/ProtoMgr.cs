@@ -28,18 +28,20 @@ public sealed class ProtoMgr
     /// </summary>
     public void Init(string? mapText, IPacketLog? log = null)
     {
-        _log = log;
+        // The table is filled before it is published: readers on other threads see the old one or the whole new one.
         var table = new Dictionary<int, ProtoInfo>();
-        _dicProto = table;
-        if (mapText is null)
+        try
         {
-            return;
+            List<ProtoInfo>? records = mapText is null ? null : JsonSerializer.Deserialize<List<ProtoInfo>>(mapText);
+            foreach (ProtoInfo record in records ?? [])
+            {
+                table.TryAdd(record.Id, record);
+            }
         }
-
-        List<ProtoInfo>? records = JsonSerializer.Deserialize<List<ProtoInfo>>(mapText);
-        foreach (ProtoInfo record in records ?? [])
+        finally
         {
-            table.TryAdd(record.Id, record);
+            _log = log;
+            _dicProto = table;
         }
     }
 

@@ -8,8 +8,6 @@ using Zuva.Engine.Audio;
 
 namespace Zuva.Client.Tests.Core.Audio;
 
-// Managers are reached through static instances, so these tests run apart from the others.
-[Collection(LogCollection.Name)]
 public sealed class AudioMgrTests : IDisposable
 {
     private const string Root = "/sa";

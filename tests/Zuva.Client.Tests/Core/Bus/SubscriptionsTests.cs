@@ -8,7 +8,6 @@ using Zuva.Protocol;
 namespace Zuva.Client.Tests.Core.Bus;
 
 /// <summary>The typed listeners over the bus: decoded bodies, owned handles, and the bus's own order kept.</summary>
-[Collection(LogCollection.Name)]
 public sealed class SubscriptionsTests
 {
     private readonly EventMgr _bus = new();

@@ -16,7 +16,6 @@ namespace Zuva.Client.Tests.Core.Dialogs;
 /// they show, under the headless host with the real fonts and bundles; any text outside its box or
 /// the screen, and any two texts or buttons on each other, fail (see <see cref="LayoutCheck"/>).
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class BaseLayoutTests : IDisposable
 {
     private static readonly Lazy<FontChain> Fonts = new(() => FontChain.FromSystem());

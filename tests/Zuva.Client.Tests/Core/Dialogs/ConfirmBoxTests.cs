@@ -8,7 +8,6 @@ using Zuva.Client.Text;
 
 namespace Zuva.Client.Tests.Core.Dialogs;
 
-[Collection(LogCollection.Name)]
 public sealed class ConfirmBoxTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -11,7 +11,6 @@ using Zuva.Protocol;
 
 namespace Zuva.Client.Tests.Core.Dialogs;
 
-[Collection(LogCollection.Name)]
 public sealed class ContentAndRewardTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -8,7 +8,6 @@ using Zuva.Gui.Kinds;
 
 namespace Zuva.Client.Tests.Core.Prompts;
 
-[Collection(LogCollection.Name)]
 public sealed class PromptTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -13,7 +13,6 @@ namespace Zuva.Client.Tests.Core.Res;
 /// Every package item, image and sound that the core names exists in the bundles the build makes, and the children
 /// the core finds without declaring them (declared children are walked by <see cref="DeclaredChildrenTests"/>).
 /// </summary>
-[Collection(Zuva.Client.Tests.Support.LogCollection.Name)]
 public sealed class BuiltBundlesTests
 {
     private static readonly string BundleRoot = Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle");

@@ -1,22 +1,23 @@
 using Zuva.Client.Core;
 using Zuva.Client.Tests.Core.Support;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Core;
 using Zuva.Gui.Packages;
 
 namespace Zuva.Client.Tests.Core.Res;
 
 /// <summary>Every child that a window or item class declares exists, with its kind, in the packages the build makes.</summary>
-[Collection(Zuva.Client.Tests.Support.LogCollection.Name)]
-public sealed class DeclaredChildrenTests
+public sealed class DeclaredChildrenTests : IDisposable
 {
-    private static readonly Lazy<PackageRegistry> Registry = new(() =>
+    // Built once, whichever asks first (a test, or the discovery of the item cases), in a scope of its own that holds
+    // its stage and bus; every test runs in that scope, so the objects it builds find them.
+    private static readonly Lazy<(PackageRegistry Registry, AmbientScope Scope)> Built = new(() =>
     {
-        // Some item classes listen on the bus as they are built (the lobby's level list); the walk runs no client.
-        if (EventMgr.instance is null)
-        {
-            _ = new EventMgr();
-        }
+        var scope = new AmbientScope();
+        using AmbientScope.Entry entry = scope.Enter();
 
+        // Some item classes listen on the bus as they are built (the lobby's level list); the walk runs no client.
+        _ = new EventMgr();
         PackageRegistry registry = new UiStage().Packages;
         foreach (string bundle in Directory.GetFiles(Path.Combine(CorePaths.BuiltStreamingAssets, "AssetBundle", "ui"), "*.ab"))
         {
@@ -33,8 +34,12 @@ public sealed class DeclaredChildrenTests
             registry.SetItemExtension("ui://Main/" + resource, type);
         }
 
-        return registry;
+        return (registry, scope);
     });
+
+    private readonly AmbientScope.Entry _scope = Built.Value.Scope.Enter();
+
+    private static PackageRegistry Registry => Built.Value.Registry;
 
     private static IEnumerable<Type> ClientTypes() => typeof(WinBase).Assembly.GetTypes().Where(t => !t.IsAbstract);
 
@@ -56,7 +61,7 @@ public sealed class DeclaredChildrenTests
             }
 
             // Rows naming resources the package does not have yet bind nothing, so there is nothing to check.
-            foreach ((string resource, Type type) in MainItems().Where(row => Registry.Value.GetItem("Main", row.Resource) is not null))
+            foreach ((string resource, Type type) in MainItems().Where(row => Registry.GetItem("Main", row.Resource) is not null))
             {
                 items.Add("Main", resource, type);
             }
@@ -72,7 +77,7 @@ public sealed class DeclaredChildrenTests
         var probe = (WinBase)Activator.CreateInstance(window)!;
         string package = probe.pkgName.ToString();
         probe.Dispose();
-        UiComponent content = Assert.IsAssignableFrom<UiComponent>(Registry.Value.CreateObject(package, probe.resName));
+        UiComponent content = Assert.IsAssignableFrom<UiComponent>(Registry.CreateObject(package, probe.resName));
         Assert.Empty(DeclaredChildren.Check(window, content));
     }
 
@@ -80,7 +85,7 @@ public sealed class DeclaredChildrenTests
     [MemberData(nameof(Items))]
     public void An_item_class_finds_every_child_it_declares_in_its_item(string package, string resource, Type item)
     {
-        UiObject built = Registry.Value.CreateObject(package, resource)!;
+        UiObject built = Registry.CreateObject(package, resource)!;
         Assert.IsType(item, built);
         Assert.Empty(DeclaredChildren.Check(item, (UiComponent)built));
     }
@@ -96,7 +101,7 @@ public sealed class DeclaredChildrenTests
     [Fact]
     public void A_missing_child_or_one_of_another_kind_is_reported_and_left_none()
     {
-        UiComponent content = (UiComponent)Registry.Value.CreateObject("Base", "WinConfirmBox")!;
+        UiComponent content = (UiComponent)Registry.CreateObject("Base", "WinConfirmBox")!;
         var owner = new Misdeclared();
         using var log = new Zuva.Client.Tests.Support.LogCapture();
         DeclaredChildren.Bind(owner, content);
@@ -107,6 +112,8 @@ public sealed class DeclaredChildrenTests
             ["Misdeclared.Missing: no child \"NoSuchChild\"", "Misdeclared.WrongKind: \"frame\" is a UiLabel, not a UiList"],
             DeclaredChildren.Check(typeof(Misdeclared), content));
     }
+
+    public void Dispose() => _scope.Dispose();
 
     private sealed class Misdeclared
     {

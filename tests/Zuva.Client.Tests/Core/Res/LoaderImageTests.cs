@@ -3,7 +3,6 @@ using Zuva.Client.Tests.Support;
 
 namespace Zuva.Client.Tests.Core.Res;
 
-[Collection(LogCollection.Name)]
 public sealed class LoaderImageTests
 {
     private sealed class Target : IImageTarget

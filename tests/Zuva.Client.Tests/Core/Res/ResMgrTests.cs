@@ -3,7 +3,6 @@ using Zuva.Client.Tests.Support;
 
 namespace Zuva.Client.Tests.Core.Res;
 
-[Collection(LogCollection.Name)]
 public class ResMgrTests
 {
     private const string Root = "/game/StreamingAssets";

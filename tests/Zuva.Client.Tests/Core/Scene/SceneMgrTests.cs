@@ -5,7 +5,6 @@ using Zuva.Gui.Core;
 
 namespace Zuva.Client.Tests.Core.Scene;
 
-[Collection(LogCollection.Name)]
 public sealed class SceneMgrTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -1,13 +1,23 @@
 using Zuva.Client.Core;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Tests.Core.Scene;
 
 /// <summary>A scene without package or preloads that records the frames of its hooks.</summary>
 public class SceneProbe : SceneBase
 {
-    public static List<(string Hook, long Frame, Type Scene)> Events { get; } = new();
+    private static readonly Func<long> NoClock = static () => 0;
+    private static readonly AmbientSlot<List<(string Hook, long Frame, Type Scene)>> s_events = new();
+    private static readonly AmbientSlot<Func<long>> s_clock = new();
 
-    public static Func<long> Clock { get; set; } = () => 0;
+    /// <summary>The hooks run so far by the probes of the current test class.</summary>
+    public static List<(string Hook, long Frame, Type Scene)> Events => s_events.GetOrAdd(static () => []);
+
+    public static Func<long> Clock
+    {
+        get => s_clock.Value ?? NoClock;
+        set => s_clock.Value = value;
+    }
 
     public override void OnEnter() => Events.Add(("Enter", Clock(), GetType()));
 

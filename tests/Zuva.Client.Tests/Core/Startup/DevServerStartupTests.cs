@@ -7,7 +7,6 @@ using Zuva.DevServer.Hosting;
 namespace Zuva.Client.Tests.Core.Startup;
 
 /// <summary>Start-up against the development server on a loopback port: the version check over the network manager's real HTTP channel.</summary>
-[Collection(LogCollection.Name)]
 public sealed class DevServerStartupTests : IAsyncLifetime
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuva-core-dev", Guid.NewGuid().ToString("N"));

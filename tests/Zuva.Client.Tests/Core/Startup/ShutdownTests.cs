@@ -4,7 +4,6 @@ using Zuva.Client.Tests.Support;
 
 namespace Zuva.Client.Tests.Core.Startup;
 
-[Collection(LogCollection.Name)]
 public sealed class ShutdownTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Zuva.Client.Tests.Support;
 namespace Zuva.Client.Tests.Core.Startup;
 
 /// <summary>Start-up with its own streaming-assets folder: the desktop configuration and missing bundles.</summary>
-[Collection(LogCollection.Name)]
 public sealed class StartupFilesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuva-core-sa", Guid.NewGuid().ToString("N"));

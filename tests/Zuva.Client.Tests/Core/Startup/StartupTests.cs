@@ -8,7 +8,6 @@ using Zuva.Gui.Core;
 
 namespace Zuva.Client.Tests.Core.Startup;
 
-[Collection(LogCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -9,7 +9,6 @@ using Zuva.Gui.Lists;
 
 namespace Zuva.Client.Tests.Core.Ui;
 
-[Collection(LogCollection.Name)]
 public sealed class UiUtilTests : IDisposable
 {
     private readonly CoreWorld _world = new();

@@ -7,7 +7,6 @@ using Zuva.Gui.Core;
 namespace Zuva.Client.Tests.Core.Win;
 
 /// <summary>Taps through the host's input and hit-testing reach only what lies on top, as a player's do.</summary>
-[Collection(LogCollection.Name)]
 public sealed class PlayerTapTests : IDisposable
 {
     private readonly CoreWorld _world = new();

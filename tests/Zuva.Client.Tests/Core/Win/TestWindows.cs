@@ -1,11 +1,15 @@
 using Zuva.Client.Core;
+using Zuva.Engine.Scoping;
 
 namespace Zuva.Client.Tests.Core.Win;
 
 /// <summary>A plain Frame-layer window on a Base component, counting its hooks.</summary>
 public class WinProbe : WinBase
 {
-    public static List<string> Events { get; } = new();
+    private static readonly AmbientSlot<List<string>> s_events = new();
+
+    /// <summary>The hooks run so far by the probes of the current test class.</summary>
+    public static List<string> Events => s_events.GetOrAdd(static () => []);
 
     public override EnumPackageType pkgName => EnumPackageType.Base;
 

@@ -5,7 +5,6 @@ using Zuva.Gui.Core;
 
 namespace Zuva.Client.Tests.Core.Win;
 
-[Collection(LogCollection.Name)]
 public sealed class WinMgrTests : IDisposable
 {
     private readonly CoreWorld _world = new();
