@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 using Zuva.Client.Text;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -18,8 +19,8 @@ namespace Zuva.Client.Lobby;
 /// </summary>
 public sealed class WinPrivate : WinBase
 {
-    /// <summary>The kind of tab last shown, kept across openings of the window.</summary>
-    private static string _saveType = "4PZV";
+    /// <summary>The kind of tab last shown, kept across openings of the window (one per client scope).</summary>
+    private static readonly AmbientSlot<string> s_lastTab = new();
 
     private readonly UiButton?[] _listItem = new UiButton?[3];
 
@@ -54,8 +55,8 @@ public sealed class WinPrivate : WinBase
     /// <summary>The kind of tab last shown ("4PZV", "3PZV" or "Join").</summary>
     public static string saveType
     {
-        get => _saveType;
-        internal set => _saveType = value;
+        get => s_lastTab.Value ?? "4PZV";
+        internal set => s_lastTab.Value = value;
     }
 
     /// <summary>The create page on screen, or none.</summary>
@@ -98,7 +99,7 @@ public sealed class WinPrivate : WinBase
             privateTabJoin?.Init();
         }
 
-        _saveType = kind;
+        saveType = kind;
     }
 
     public void LangChanged()
@@ -148,7 +149,7 @@ public sealed class WinPrivate : WinBase
         base.DoShowAnimation();
         if (data is string kind && kind.Length > 0)
         {
-            _saveType = kind;
+            saveType = kind;
         }
 
         Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
@@ -172,12 +173,12 @@ public sealed class WinPrivate : WinBase
         }
 
         ResetTabList();
-        int tab = PrivateRoomRules.ChooseTab(visible, _saveType);
+        int tab = PrivateRoomRules.ChooseTab(visible, saveType);
 
         // No tab may show: no page is built and nothing is asked of the server.
         if (tab >= 0)
         {
-            _saveType = PrivateRoomRules.TabKinds[tab];
+            saveType = PrivateRoomRules.TabKinds[tab];
             if (TypeCtrl is not null)
             {
                 TypeCtrl.SelectedIndex = tab;

@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 using Zuva.Client.Text;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -21,6 +22,9 @@ namespace Zuva.Client.Login;
 /// </summary>
 public sealed class WinBug : WinBase
 {
+    private static readonly Action<string> SystemBrowser = url => Zuva.Engine.Platform.UrlLauncher.Open(url);
+    private static readonly AmbientSlot<Action<string>> s_openUrl = new();
+
     private readonly List<BugData> _bugs = new();
     private readonly HashSet<int> _timedOutReports = new();
     private bool _reportWaiting;
@@ -59,7 +63,11 @@ public sealed class WinBug : WinBase
     public override string resName => "WinBug";
 
     /// <summary>Where the customer-service button sends the player; the system browser by default.</summary>
-    public static Action<string> OpenUrl { get; set; } = url => Zuva.Engine.Platform.UrlLauncher.Open(url);
+    public static Action<string> OpenUrl
+    {
+        get => s_openUrl.Value ?? SystemBrowser;
+        set => s_openUrl.Value = value;
+    }
 
     public IReadOnlyList<BugData> Bugs => _bugs;
 

@@ -17,7 +17,6 @@ namespace Zuva.Client.Tests.Lobby;
 /// finds the invitation in the horn's history and joins by its link. A system web link reaches the opener; a link a
 /// player typed is no link at all.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class PrivateRoomRoadTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

@@ -15,7 +15,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby;
 
 /// <summary>The private-room window against the development server: tabs, the create page's choices and fees, stored choices, the keypad and the creation replies.</summary>
-[Collection(LogCollection.Name)]
 public sealed class WinPrivateTests : IAsyncLifetime
 {
     private const int PrivateAll = (1 << (int)EnumSwitchFlag.PrivateJoin) | (1 << (int)EnumSwitchFlag.PrivateZV4) | (1 << (int)EnumSwitchFlag.PrivateZV3);

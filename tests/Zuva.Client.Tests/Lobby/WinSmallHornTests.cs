@@ -15,7 +15,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby;
 
 /// <summary>The broadcast horn against the development server: opening and closing, the width rule, the paid send, pushes and links.</summary>
-[Collection(LogCollection.Name)]
 public sealed class WinSmallHornTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;

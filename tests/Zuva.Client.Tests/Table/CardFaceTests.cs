@@ -9,7 +9,6 @@ using Zuva.Gui.Kinds;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>The single card face of the play picker and the settlements, built from the real RoomZV package.</summary>
-[Collection(LogCollection.Name)]
 public sealed class CardFaceTests : IDisposable
 {
     private readonly SettleWorld _world = new();
