@@ -27,6 +27,7 @@ public sealed class SceneMain : SceneBase
     public override void OnEnter()
     {
         PkgType = EnumPackageType.Main;
+        Preloads = [LobbySet.Preload()];
         CustomFinishFlag = false;
         AutoLoadBundlesFlag = false;
         switch (SceneMainRules.Entry(NetMgr.instance.connected, ModeMgr.instance.userData is not null, ParamData))

@@ -235,7 +235,11 @@ public sealed class WinMain : WinBase
             return;
         }
 
-        CameraLineMgr.instance?.lineMain?.PlayCircleFactor(0, 0, null);
+        if (CameraLineMgr.instance?.lineMain is { } line)
+        {
+            LobbySet.Frame(line);
+            line.PlayCircleFactor(0, 0, null);
+        }
         if (Background is { } background)
         {
             _swipe = new LobbyCameraSwipe(background, UiUtil.stage.Tweens, () => CameraLineMgr.instance?.lineMain);

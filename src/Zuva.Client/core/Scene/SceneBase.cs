@@ -53,7 +53,8 @@ public abstract class SceneBase
                 bool done = false;
                 ResMgr.instance.LoadAsset(preload.Type, preload.FileName, (bundle, asset) =>
                 {
-                    if (bundle is not null && asset is not null)
+                    // An asset from the resource manager's cache comes without its bundle: it is the preload all the same.
+                    if (asset is not null)
                     {
                         preload.Bundle = bundle;
                         preload.Asset = asset;
