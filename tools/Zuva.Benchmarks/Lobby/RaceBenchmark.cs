@@ -107,6 +107,10 @@ public class RaceBenchmark
             _panel.InitData([.. Enumerable.Range(0, 200).Select(Race)]);
         }
 
+        // The frames that lay the new rows out are not the steady state measured.
+        _host.Step();
+        _host.Step();
+
         _scroll = 0;
     }
 

@@ -22,6 +22,7 @@ public sealed class ItemRaceSketch : UiComponent
 {
     private RaceData? _data;
     private RaceData? _raceContinue;
+    private int _shownSecond;
 
     [Child("labelName")]
     private UiTextField? LabelName { get; set; }
@@ -214,11 +215,22 @@ public sealed class ItemRaceSketch : UiComponent
         }
 
         comTime.Title = RaceRules.CountdownText(seconds);
+        _shownSecond = seconds;
         Widgets.SetVisible(comTime, true);
+
+        // The title changes once a second: a long list of countdowns makes no new text in the frames between.
         UiUtil.stage.Tweens.To(seconds, 0, seconds)
             .SetEase(EaseType.Linear)
             .SetTarget(comTime)
-            .OnUpdate(t => comTime.Title = RaceRules.CountdownText(RaceRules.WholeSeconds(t.Value)))
+            .OnUpdate(t =>
+            {
+                int shown = RaceRules.WholeSeconds(t.Value);
+                if (shown != _shownSecond)
+                {
+                    _shownSecond = shown;
+                    comTime.Title = RaceRules.CountdownText(shown);
+                }
+            })
             .OnComplete(_ => CountdownEnded());
     }
 

@@ -408,8 +408,18 @@ public sealed class WinRace : WinBase
         }
 
         SetText(RaceWindowRules.Text(8, RaceWindowRules.RevivalArgs(race, race.Second, Lang), Lang));
+        int shownSecond = race.Second;
         UiUtil.stage.Tweens.To(race.Second, 0, Math.Max(0, race.Second)).SetEase(EaseType.Linear).SetTarget(label)
-            .OnUpdate(t => SetText(RaceWindowRules.Text(Page, RaceWindowRules.RevivalArgs(race, RaceRules.WholeSeconds(t.Value), Lang), Lang)))
+            .OnUpdate(t =>
+            {
+                // The text is written again only when the whole second changes.
+                int shown = RaceRules.WholeSeconds(t.Value);
+                if (shown != shownSecond)
+                {
+                    shownSecond = shown;
+                    SetText(RaceWindowRules.Text(Page, RaceWindowRules.RevivalArgs(race, shown, Lang), Lang));
+                }
+            })
             .OnComplete(_ =>
             {
                 SetRevivalEnabled(false);
