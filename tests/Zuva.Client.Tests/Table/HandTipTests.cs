@@ -8,7 +8,6 @@ using Zuva.Rules;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>The join pointer: its fit over a meld on screen, its frame of the last play, its label and its tap.</summary>
-[Collection(LogCollection.Name)]
 public sealed class HandTipTests
 {
     public static TheoryData<int, float, float, float, float, float, float, float, float> Fits => new()

@@ -5,7 +5,6 @@ using Zuva.Client.Tests.Table.Support;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>Judging the own selection: whether it may be played, and which melds' pointers show where it can join.</summary>
-[Collection(LogCollection.Name)]
 public sealed class JoinJudgeTests
 {
     // Meld 0: the run 4-5-6 of suit 0; meld 1: the nines of suits 0 to 2; meld 2: the run J-Q-K of suit 1.

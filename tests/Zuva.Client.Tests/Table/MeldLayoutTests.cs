@@ -8,7 +8,6 @@ using Zuva.Rules;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>The melds' rows: widths by size class, the insert point that fills gaps, compact widths past the row limit.</summary>
-[Collection(LogCollection.Name)]
 public sealed class MeldLayoutTests
 {
     [Theory]

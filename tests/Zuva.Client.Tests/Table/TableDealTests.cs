@@ -7,7 +7,6 @@ using Zuva.Client.Tests.Table.Support;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>The deal: packets of four from the middle grid, in deal order from the banker, and the table's finish.</summary>
-[Collection(LogCollection.Name)]
 public sealed class TableDealTests
 {
     [Theory]

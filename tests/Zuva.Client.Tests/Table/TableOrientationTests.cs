@@ -11,7 +11,6 @@ namespace Zuva.Client.Tests.Table;
 /// The table's poses seen through the game camera behind the own seat: the mirror into the engine's right-handed space
 /// puts seat 1 on the right and lets melds read from the left, and every card shows the side it should.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class TableOrientationTests
 {
     public static TheoryData<bool, int, bool> Rows => new()

@@ -10,7 +10,6 @@ using Zuva.Client.Tests.Table.Support;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>Plays, folds and the end of the hand as the table shows them, and what it does with plays it cannot show.</summary>
-[Collection(LogCollection.Name)]
 public sealed class TablePlayTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Zuva.Engine.Rendering;
 namespace Zuva.Client.Tests.Table;
 
 /// <summary>Card models per pool key: the template first, then copies that look like it; every joker in one pool.</summary>
-[Collection(LogCollection.Name)]
 public sealed class TablePoolTests
 {
     [Fact]

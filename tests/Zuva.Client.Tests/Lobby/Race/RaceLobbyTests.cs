@@ -17,7 +17,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby.Race;
 
 /// <summary>The lobby's race view against the development server: tabs, lists, rows and their countdowns, sign-ups, the ad, details.</summary>
-[Collection(LogCollection.Name)]
 public sealed class RaceLobbyTests : IAsyncLifetime
 {
     private const int RaceSwitches = (1 << 3) | (1 << 4);

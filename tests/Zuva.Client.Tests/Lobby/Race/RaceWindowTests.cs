@@ -16,7 +16,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby.Race;
 
 /// <summary>The race scene and window against the development server, whose race tables end only when a test ends them.</summary>
-[Collection(LogCollection.Name)]
 public sealed class RaceWindowTests : IAsyncLifetime
 {
     private const int RaceSwitches = (1 << 3) | (1 << 4);
