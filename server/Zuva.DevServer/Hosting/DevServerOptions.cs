@@ -54,7 +54,8 @@ public sealed class DevServerOptions
     public List<EnumSwitchFlag> NewRoleSwitches { get; set; } =
     [
         EnumSwitchFlag.SegmentZV4, EnumSwitchFlag.SegmentZV3, EnumSwitchFlag.PrivateJoin, EnumSwitchFlag.PrivateZV4,
-        EnumSwitchFlag.PrivateZV3, EnumSwitchFlag.Shop, EnumSwitchFlag.Bag, EnumSwitchFlag.Bug,
+        EnumSwitchFlag.PrivateZV3, EnumSwitchFlag.Shop, EnumSwitchFlag.Bag, EnumSwitchFlag.Bug, EnumSwitchFlag.RaceGold,
+        EnumSwitchFlag.RacePrize,
     ];
 
     /// <summary>The switch word of <see cref="NewRoleSwitches"/>: bit n for switch n.</summary>
