@@ -5,6 +5,7 @@ using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
+using Zuva.Engine.Rendering;
 using Zuva.Gui.Animation;
 using Zuva.Gui.Core;
 
@@ -106,6 +107,7 @@ public sealed partial class ZVTableCtrl : UiComponent
             instance.Transform.LocalRotation = Quaternion.Identity;
             instance.Transform.LocalScale = Vector3.One;
             _table = instance;
+            KeepUploaded(instance);
             CollectTemplates(instance);
         }
 
@@ -317,6 +319,20 @@ public sealed partial class ZVTableCtrl : UiComponent
             {
                 ReturnCardToPool(card);
             }
+        }
+    }
+
+    /// <summary>The window is rebuilt every hand: the table's meshes stay on the GPU for the next one (its textures do anyway).</summary>
+    private static void KeepUploaded(GameObject node)
+    {
+        if (node.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
+        {
+            mesh.KeepUploaded = true;
+        }
+
+        foreach (GameObject child in node.Children)
+        {
+            KeepUploaded(child);
         }
     }
 

@@ -9,6 +9,12 @@ namespace Zuva.Engine.Rendering;
 /// </summary>
 public sealed class MeshData
 {
+    /// <summary>
+    /// True keeps the mesh on the GPU after its last renderer lets go, for meshes that come back soon and often (a
+    /// table's cards with every new table window); it is then freed only with the process.
+    /// </summary>
+    public bool KeepUploaded { get; set; }
+
     public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, byte[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(positions);

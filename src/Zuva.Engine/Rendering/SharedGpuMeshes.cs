@@ -3,7 +3,7 @@ namespace Zuva.Engine.Rendering;
 /// <summary>
 /// One GPU upload per <see cref="MeshData"/>, however many renderers draw it (every copy of a card
 /// draws its template's mesh): the upload is made by the first renderer that draws and freed when
-/// the last one lets go. Main thread only, like all drawing.
+/// the last one lets go, unless the mesh asks to stay (<see cref="MeshData.KeepUploaded"/>). Main thread only, like all drawing.
 /// </summary>
 internal static class SharedGpuMeshes
 {
@@ -32,6 +32,12 @@ internal static class SharedGpuMeshes
         if (entry.Users > 1)
         {
             Uploads[mesh] = (entry.Gpu, entry.Users - 1);
+            return;
+        }
+
+        if (mesh.KeepUploaded)
+        {
+            Uploads[mesh] = (entry.Gpu, 0);
             return;
         }
 

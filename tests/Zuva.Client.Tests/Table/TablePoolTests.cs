@@ -18,6 +18,9 @@ public sealed class TablePoolTests
         Assert.Equal(ZVTableCtrl.TemplateKeys.Select(ZVTableCtrl.CardName), world.Table.AllCards.Select(c => c.Name));
         Assert.All(world.Table.AllCards, c => Assert.False(c.ActiveSelf));
         Assert.All(world.Table.AllCards, c => Assert.Equal(ZVCardInfo.Scale, c.Transform.LocalScale.X, 5));
+
+        // The window is rebuilt every hand: the card meshes stay uploaded for the next table.
+        Assert.All(world.Table.AllCards, c => Assert.True(c.GetComponent<MeshRenderer>()!.Mesh!.KeepUploaded));
         Assert.Equal(4, world.Table.ShouCtrls.Count);
         Assert.Equal([0, 1, 2, 3], world.Table.ShouCtrls.Select(h => h.localPos));
     }
