@@ -1,7 +1,11 @@
+using System.Globalization;
+using System.Numerics;
+
 using Pack;
 
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
+using Zuva.Engine.Objects;
 
 namespace Zuva.Client.Table;
 
@@ -10,6 +14,14 @@ public sealed partial class ZVTableCtrl
 {
     /// <summary>How long a play or a fold waits for the character's clip before the cards move.</summary>
     public const float ClipWait = 1.4f;
+
+    /// <summary>
+    /// The characters are made at a person's height (about 170 units) while the table's top stands 230 above their
+    /// feet: at this scale their upper bodies rise over the table as players standing at it.
+    /// </summary>
+    public const float CharacterScale = 2f;
+
+    private readonly GameObject?[] _seatNodes = new GameObject?[4];
 
     /// <summary>How long the deal's finish waits after the last packet has landed.</summary>
     public const float DealSettle = 0.3f;
@@ -31,12 +43,32 @@ public sealed partial class ZVTableCtrl
         Body body = _services.NewBody();
         _bodys[localPos] = body;
         body.Init3D(
-            stage,
+            SeatNode(stage, TableSpace.BodySeat(localPos)),
             (EnumSexType)(player.Player?.PlayerInfo?.Sex ?? 0),
             TableSpace.BodySeat(localPos),
             login ? EnumModelClipType.RoomLogin : EnumModelClipType.RoomStand,
             player.Player?.BodyParts,
             finish);
+    }
+
+    /// <summary>
+    /// The node a seat's character stands in: scaled by <see cref="CharacterScale"/> about the seat pose's foot point,
+    /// so the character keeps its place and pose and comes out at the table's size.
+    /// </summary>
+    private GameObject SeatNode(GameObject stage, int bodySeat)
+    {
+        int slot = Math.Clamp(bodySeat, 0, _seatNodes.Length - 1);
+        if (_seatNodes[slot] is { IsDestroyed: false } node)
+        {
+            return node;
+        }
+
+        node = stage.CreateChild("Seat" + slot.ToString(CultureInfo.InvariantCulture));
+        node.Layer = stage.Layer;
+        node.Transform.LocalPosition = (1 - CharacterScale) * Body.SeatPose(bodySeat).Position;
+        node.Transform.LocalScale = new Vector3(CharacterScale);
+        _seatNodes[slot] = node;
+        return node;
     }
 
     public void LogoutPlayer(int localPos)

@@ -182,6 +182,13 @@ public sealed partial class ZVTableCtrl : UiComponent
         }
 
         _bodys.Clear();
+        foreach (GameObject? node in _seatNodes)
+        {
+            if (node is { IsDestroyed: false })
+            {
+                node.Destroy();
+            }
+        }
     }
 
     /// <summary>Hides every card model; called at every showing of the window.</summary>

@@ -252,7 +252,11 @@ public sealed class TablePlayTests
 
         Assert.True(ready);
         Assert.Same(body, world.Table.GetBody(1));
-        Assert.Same(world.Scene, body.model!.Parent);
+        // Local seat 1 stands where the characters' seat 3 pose puts its feet (the mirror), grown to the table's size.
+        Assert.Same(world.Scene, body.model!.Parent!.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(Body.SeatPose(3).Position, body.model.Transform.WorldPosition) < 1e-3f);
+        System.Numerics.Matrix4x4 pose = body.model.Transform.WorldMatrix;
+        Assert.Equal(ZVTableCtrl.CharacterScale, new System.Numerics.Vector3(pose.M11, pose.M12, pose.M13).Length(), 3);
         Assert.Equal(EnumModelClipType.RoomHead, body.clipType);
         world.Table.LogoutPlayer(1);
         Assert.Null(world.Table.GetBody(1));
