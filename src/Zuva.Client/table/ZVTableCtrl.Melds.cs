@@ -17,6 +17,11 @@ public sealed partial class ZVTableCtrl
     /// <summary>Sums of card widths come out a hair off in floats: a meld that ends on the row's end still fits.</summary>
     private const float Fit = 1e-3f;
 
+    /// <summary>How far (squared, UI units) a point of the table may move on screen before the pointers are fitted again.</summary>
+    private const float ViewSlack = 0.01f;
+
+    private (Vector2 A, Vector2 B) _fittedView;
+
     /// <summary>The first row's y.</summary>
     public const float FirstRowY = 100f;
 
@@ -90,6 +95,7 @@ public sealed partial class ZVTableCtrl
 
             if (row < MaxLine || SortFree)
             {
+                _fittedView = ViewMark();
                 return;
             }
 
@@ -104,6 +110,39 @@ public sealed partial class ZVTableCtrl
         {
             group.CorrectHandTip(this);
         }
+
+        _fittedView = ViewMark();
+    }
+
+    /// <summary>
+    /// Pointers follow the camera: once a frame, before the pointers are laid out, two points of the table are put
+    /// through the camera; when either lands elsewhere than at the last fitting (the camera moved, the window was
+    /// resized), every pointer is fitted again.
+    /// </summary>
+    protected override void PrepareLayout()
+    {
+        base.PrepareLayout();
+        if (_chuGroups.Count == 0 || _table is null)
+        {
+            return;
+        }
+
+        (Vector2 a, Vector2 b) = ViewMark();
+        if (Vector2.DistanceSquared(a, _fittedView.A) > ViewSlack || Vector2.DistanceSquared(b, _fittedView.B) > ViewSlack)
+        {
+            CorrectHandTips();
+        }
+    }
+
+    private (Vector2 A, Vector2 B) ViewMark()
+    {
+        if (_table is null)
+        {
+            return default;
+        }
+
+        Matrix4x4 world = _table.Transform.WorldMatrix;
+        return (_services.Project(Vector3.Transform(new Vector3(-RowEnd, FirstRowY, 0), world)), _services.Project(Vector3.Transform(new Vector3(RowEnd, -FirstRowY, 0), world)));
     }
 
     /// <summary>

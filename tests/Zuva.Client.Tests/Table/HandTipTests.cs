@@ -115,8 +115,9 @@ public sealed class HandTipTests
         Assert.Equal(first.X - (step / 2), tip.X, 2);
         Assert.Equal(first.Y - tip.Height, tip.Y, 2);
 
+        // The camera comes closer: the next frame fits the pointer to where the meld is now.
         world.Camera.Position += new Vector3(0, 60, 0);
-        world.Table.CorrectHandTips();
+        world.Stage.PrepareFrame();
         Vector2 moved = world.Services.Project(run.Cards[0].Model!.Transform.WorldPosition);
         Assert.Equal(moved.Y - tip.Height, tip.Y, 2);
     }
