@@ -14,7 +14,6 @@ using Zuva.TestSupport;
 namespace Zuva.Client.Tests.Lobby;
 
 /// <summary>The lobby's 3D set: its parts, the pictures it maps, where the character stands and where the camera may turn.</summary>
-[Collection(LogCollection.Name)]
 public sealed class LobbySetTests
 {
     private static readonly Lazy<ModelAsset> Set = new(() =>
