@@ -28,6 +28,9 @@ public static class LobbySet
     /// <summary>The point the camera looks at: the chest of a character standing at the stage's centre.</summary>
     public static readonly Vector3 CircleTarget = new(0, 0, -100);
 
+    /// <summary>The lobby pose faces the character along -Y: the orbit's angle 0 is put on that side, in front of it.</summary>
+    public const float CircleOffsetAngle = 180f;
+
     /// <summary>The scene's preload of the set.</summary>
     public static PreloadInfo Preload() => new(EnumBundleType.Scene, FileName);
 
@@ -37,6 +40,7 @@ public static class LobbySet
         line.circleCenter = CircleCenter;
         line.circleRadius = CircleRadius;
         line.circleTarget = CircleTarget;
+        line.circleOffsetAngle = CircleOffsetAngle;
     }
 
     /// <summary>A new instance of the preloaded set, or none when the preload found no model.</summary>

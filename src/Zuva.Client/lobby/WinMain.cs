@@ -6,6 +6,7 @@ using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
 using Zuva.Client.Text;
+using Zuva.Engine.Objects;
 using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -33,6 +34,7 @@ public sealed class WinMain : WinBase
     private readonly Dictionary<string, UiObject> _named = new(StringComparer.Ordinal);
     private LobbyCameraSwipe? _swipe;
     private Body? _body;
+    private GameObject? _set;
 
     [Child("BgLoader")]
     private UiButton? BgLoader { get; set; }
@@ -104,6 +106,9 @@ public sealed class WinMain : WinBase
     /// <summary>The player's character on the lobby's stage, made at each show; none without character services.</summary>
     public Body? body => _body;
 
+    /// <summary>The lobby's 3D set in the world behind the UI, or none without the main camera.</summary>
+    public GameObject? lobbySet => _set;
+
     /// <summary>The camera swipe on "Background".</summary>
     public LobbyCameraSwipe? swipe => _swipe;
 
@@ -161,6 +166,20 @@ public sealed class WinMain : WinBase
                 ShopPanel?.Hide();
                 SetBackground("bg_main");
                 break;
+        }
+
+        // The 3D set is the backdrop of the main and level views; the race, shop and bag views have pictures of their own.
+        bool staged = (UIMainEffectCtrlType)page is UIMainEffectCtrlType.Main or UIMainEffectCtrlType.SegmentZV4 or UIMainEffectCtrlType.SegmentZV3;
+        _set?.SetActive(staged);
+
+        // On the set the character stands behind the level cards: it shows in the main view only.
+        if (_set is not null)
+        {
+            _body?.model?.SetActive((UIMainEffectCtrlType)page == UIMainEffectCtrlType.Main);
+        }
+        if (_set is not null && staged && BgLoader is not null)
+        {
+            BgLoader.Icon = string.Empty;
         }
 
         SelectPage(EffectCtrl, page);
@@ -341,6 +360,7 @@ public sealed class WinMain : WinBase
             SetTitleText(_btnDiamond, Game.GetNumberFormatString(user.Diamond));
             SetTitleText(_btnBodyChip, user.BodyChip.ToString(CultureInfo.InvariantCulture));
             ResMgr.instance.SetComHeadImage(_comHead, user.Player?.HeadIcon, user.Player?.HeadBox ?? 0);
+            ShowSet();
             ShowCharacter(user);
             ComRight?.Init(user);
         }
@@ -540,18 +560,64 @@ public sealed class WinMain : WinBase
         }
     }
 
-    /// <summary>The player's character, dressed as the server has it, standing on the stage; turned by dragging.</summary>
-    private void ShowCharacter(GameLoginResp user)
+    /// <summary>
+    /// The lobby's 3D set in the world behind the UI (the parent of the main camera's object, which holds the camera
+    /// lines), once per window; none without the main camera or the preload.
+    /// </summary>
+    private void ShowSet()
     {
-        _body?.Dispose();
-        _body = null;
-        if (BodyServices.shared is null || ComStage is null)
+        if (_set is { IsDestroyed: false } || CameraLineMgr.instance?.GameObject?.Parent is not { } world)
         {
             return;
         }
 
-        _body = new Body();
-        _body.Init2D(ComStage.GraphModel, (EnumSexType)(user.Player?.Sex ?? (int)EnumSexType.Boy), user.BodyParts, 1f, null, true, EnumModelClipType.Stand);
+        _set = LobbySet.Instantiate((SceneMgr.instance.current as SceneMain)?.GetPreload(EnumBundleType.Scene, LobbySet.FileName));
+        if (_set is null)
+        {
+            return;
+        }
+
+        world.AddChild(_set);
+
+        // Both lines drive one camera: a table's movement still running is stopped, then the lobby's orbit takes it.
+        CameraLineMgr lines = CameraLineMgr.instance!;
+        if (lines.lineRoom is { } room)
+        {
+            room.PlayGameFactor(room.gameFactor, 0, null);
+        }
+
+        if (lines.lineMain is { } main)
+        {
+            LobbySet.Frame(main);
+            main.PlayCircleFactor(main.circleFactor, 0, null);
+        }
+    }
+
+    /// <summary>
+    /// The player's character, dressed as the server has it: standing on the 3D set's stage when the set is there (the
+    /// camera swipe turns round it), else on the painted stage, turned by dragging.
+    /// </summary>
+    private void ShowCharacter(GameLoginResp user)
+    {
+        _body?.Dispose();
+        _body = null;
+        Widgets.SetVisible(ComStage, _set is null);
+        if (BodyServices.shared is null)
+        {
+            return;
+        }
+
+        var sex = (EnumSexType)(user.Player?.Sex ?? (int)EnumSexType.Boy);
+        if (_set is not null)
+        {
+            _body = new Body();
+            _body.Init3D(_set, sex, -1, EnumModelClipType.Stand, user.BodyParts, null);
+        }
+        else if (ComStage is not null)
+        {
+            _body = new Body();
+            _body.Init2D(ComStage.GraphModel, sex, user.BodyParts, 1f, null, true, EnumModelClipType.Stand);
+        }
     }
 
     /// <summary>Dresses the character on the stage in new parts (after a purchase or a change of clothes).</summary>
@@ -561,6 +627,12 @@ public sealed class WinMain : WinBase
     {
         _body?.Dispose();
         _body = null;
+        if (_set is { IsDestroyed: false })
+        {
+            _set.Destroy();
+        }
+
+        _set = null;
         _swipe?.Dispose();
         _swipe = null;
         base.Dispose();

@@ -96,9 +96,15 @@ public sealed class WinMainTests : IAsyncLifetime
             Assert.Equal(UIMainEffectCtrlType.Main, lobby.View);
             Assert.True(lobby.Element("ComUserInfo")!.InternalVisible);
             Assert.False(lobby.Element("BtnBack")!.InternalVisible);
-            Assert.Equal("ui://Main/bg_main", ((Gui.Kinds.UiButton)lobby.contentPane!.GetChild("BgLoader")!).Icon);
+            // With the main camera's 3D world the set is the main view's backdrop, else the painted lounge is; the race
+            // view has its picture over either.
+            bool staged = lobby.lobbySet is not null;
+            Assert.Equal(staged ? string.Empty : "ui://Main/bg_main", ((Gui.Kinds.UiButton)lobby.contentPane!.GetChild("BgLoader")!).Icon);
+            Assert.Equal(!staged, lobby.contentPane!.GetChild("ComStage")!.Visible);
+            Assert.True(!staged || lobby.lobbySet!.ActiveSelf);
             lobby.ChangeEffectCtrlType(UIMainEffectCtrlType.Race, 1);
             Assert.Equal("ui://Main/bg_race", ((Gui.Kinds.UiButton)lobby.contentPane!.GetChild("BgLoader")!).Icon);
+            Assert.False(lobby.lobbySet?.ActiveSelf ?? false);
         }
     }
 
