@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Pack;
+
 namespace Zuva.Client.Services;
 
 /// <summary>
@@ -82,6 +84,22 @@ public static class ProfileText
         expNext > 0
             ? new ExpBarState(expNext, exp, null)
             : new ExpBarState(1, 1, exp.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The trophy buttons' titles: "x{0}" with trophy i's count for every button that has an entry, "x0" for the rest;
+    /// entries beyond the buttons are not shown.
+    /// </summary>
+    public static string[] Trophies(IReadOnlyList<RewardInfo>? counts, int buttons)
+    {
+        var titles = new string[Math.Max(buttons, 0)];
+        for (int i = 0; i < titles.Length; i++)
+        {
+            int count = counts is not null && i < counts.Count ? counts[i].Num : 0;
+            titles[i] = "x" + count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return titles;
+    }
 
     private static string PermanentMark(bool chinese) => chinese ? "Y" : "F";
 

@@ -1,3 +1,5 @@
+using Pack;
+
 using Zuva.Client.Services;
 
 namespace Zuva.Client.Tests.Services;
@@ -62,4 +64,16 @@ public sealed class ProfileTextTests
     [InlineData(12, -1, 1, 1, "12")]
     public void Exp_bar_fills_at_the_top_level(int exp, int expNext, int max, int value, string? text) =>
         Assert.Equal(new ExpBarState(max, value, text), ProfileText.ExpBar(exp, expNext));
+
+    [Theory]
+    [InlineData(new[] { 3, 0, 12, 1, 5, 7, 9 }, 6, new[] { "x3", "x0", "x12", "x1", "x5", "x7" })] // more entries than buttons
+    [InlineData(new[] { 2, 4 }, 6, new[] { "x2", "x4", "x0", "x0", "x0", "x0" })] // fewer
+    [InlineData(new int[0], 3, new[] { "x0", "x0", "x0" })]
+    [InlineData(new[] { 1 }, 0, new string[0])]
+    public void Trophies_fill_the_buttons_they_have_and_leave_the_rest_at_zero(int[] counts, int buttons, string[] expected)
+    {
+        RewardInfo[] rewards = [.. counts.Select((n, i) => new RewardInfo { Type = i + 1, Num = n })];
+        Assert.Equal(expected, ProfileText.Trophies(rewards, buttons));
+        Assert.Equal(buttons, ProfileText.Trophies(null, buttons).Count(t => t == "x0"));
+    }
 }

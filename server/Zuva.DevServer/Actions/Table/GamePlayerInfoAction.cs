@@ -9,7 +9,8 @@ namespace Zuva.DevServer.Actions.Table;
 
 /// <summary>
 /// A player's profile, with the gifts that can be sent to them. With the scene word "Room" the player must be seated at
-/// the asker's table (bots included); balances are shown for the asker's own profile only.
+/// the asker's table (bots included). Anyone may look at another player's public card, level, experience and clothing;
+/// balances and rename cards leave the server for the asker's own profile only.
 /// </summary>
 public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
 {
@@ -21,6 +22,11 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
     {
         DevServerServices services = context.Services;
         int userId = request.ParamNum;
+        if (userId <= 0)
+        {
+            return ActionReply.Fail(ErrorCode.ParamError);
+        }
+
         if (request.ParamStr == RoomScene && services.Tables.TableOf(context.UserId)?.Seats.Any(s => s?.Player.UserId == userId) != true)
         {
             return ActionReply.Fail(ErrorCode.NotJoinRoom);
@@ -34,7 +40,7 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
         RoleRecord? role = services.Accounts.Store.GetRole(userId);
         if (role is null)
         {
-            return ActionReply.Fail(ErrorCode.DataNull);
+            return ActionReply.Fail(ErrorCode.AccountNotExist);
         }
 
         bool own = userId == context.UserId;
@@ -45,6 +51,7 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
             ExpNext = role.ExpNext,
             Gold = own ? role.Gold : 0,
             Diamond = own ? role.Diamond : 0,
+            ReNameCard = own ? services.Shop.Store.GetPropCount(userId, (int)EnumPropType.ReNameCard) : 0,
         };
         foreach (BodyPartRecord part in role.BodyParts)
         {
