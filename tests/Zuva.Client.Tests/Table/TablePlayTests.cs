@@ -97,6 +97,20 @@ public sealed class TablePlayTests
     }
 
     [Fact]
+    public void Resumed_melds_leave_out_empty_melds_and_codes_without_a_face_and_say_so()
+    {
+        var world = new Table3DWorld();
+        using var log = new LogCapture();
+
+        world.Melds(Table3DWorld.Meld(0, 2, 0x01, 0x02, 0x03), Table3DWorld.Meld(1, 1), Table3DWorld.Meld(2, 1, 0x07, 0x5E, 0x17, 0x27));
+
+        Assert.Equal([(0, "1,2,3"), (2, "7,23,39")], world.Table.GetOutGroups().Select(g => (g.Index, string.Join(",", g.Cards))));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.StartsWith("LoginChu empty meld,Index=1", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.StartsWith("GetCardFromPool(94-5E)", StringComparison.Ordinal));
+        Assert.All(world.Table.ChuGroups.SelectMany(g => g.Cards), c => Assert.True(c.Model!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_seat_without_a_character_still_plays_its_cards_and_finishes_with_the_kind_of_play()
     {
         var world = Resumed(out _);
