@@ -8,7 +8,10 @@ using Zuva.TestSupport;
 
 namespace Zuva.DevServer.Tests;
 
-/// <summary>Profiles: the own one carries balances and rename cards, another player's only the public part; bad ids are refused.</summary>
+/// <summary>
+/// Profiles: the own one carries balances and rename cards, another player's only the public part; bad ids are refused.
+/// Head frames: the default one is held for good and worn; wearing checks the kind, the id and that it is held.
+/// </summary>
 public sealed class ProfileTests : IAsyncLifetime
 {
     private TestDevServer _server = null!;
@@ -50,6 +53,41 @@ public sealed class ProfileTests : IAsyncLifetime
             Reply reply = await client.RequestPastPushesAsync(ActionType.GamePlayerInfo, new ParamReq { ParamNum = id });
             Assert.Equal(code, reply.ErrorCode);
             Assert.Empty(reply.Body);
+        }
+    }
+
+    [Fact]
+    public async Task The_frame_list_holds_the_default_frame_for_good_and_only_a_held_frame_can_be_worn()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "device-profile-heads");
+        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        await using (client)
+        {
+            HeadList heads = (await client.RequestPastPushesAsync(ActionType.HeadList)).Read<HeadList>();
+            Assert.Equal(HeadFrames.First, heads.CurrentId);
+            Assert.Equal(Enumerable.Range(HeadFrames.First, HeadFrames.Last - HeadFrames.First + 1), heads.Heads.Select(h => h.Id));
+            Assert.Equal(int.MaxValue, heads.Heads.Single(h => h.Id == HeadFrames.First).EndSecond);
+
+            // Refused changes leave the worn frame alone.
+            (int Id, string Kind, int Code)[] refused =
+            [
+                (HeadFrames.First, "", ErrorCode.ParamError),
+                (HeadFrames.First, "head", ErrorCode.ParamError),
+                (0, "Head", ErrorCode.ParamError),
+                (-1, "Title", ErrorCode.ParamError),
+                (HeadFrames.First + 1, "Head", ErrorCode.DataNull),
+                (9999, "Head", ErrorCode.DataNull),
+                (601, "Title", ErrorCode.DataNull),
+            ];
+            foreach ((int id, string kind, int code) in refused)
+            {
+                Reply reply = await client.RequestPastPushesAsync(ActionType.ChangeHeadTitle, new ParamReq { ParamNum = id, ParamStr = kind });
+                Assert.Equal((id, kind, code), (id, kind, reply.ErrorCode));
+            }
+
+            Assert.Equal(HeadFrames.First, (await _server.Control.GetPlayerAsync(userId))!.HeadBox);
+            ParamResp worn = (await client.RequestPastPushesAsync(ActionType.ChangeHeadTitle, new ParamReq { ParamNum = HeadFrames.First, ParamStr = "Head" })).Read<ParamResp>();
+            Assert.Equal((HeadFrames.First, "Head"), (worn.ParamNum, worn.ParamStr));
         }
     }
 }

@@ -37,6 +37,8 @@ public static class ActionCatalog
         new BugReportAction(),
         new BugInitAction(),
         new GamePlayerInfoAction(),
+        new HeadListAction(),
+        new ChangeHeadTitleAction(),
         new RoomChatAction(),
         new RoomReportAction(),
         new RoomCancelAutoOpAction(),
