@@ -41,6 +41,9 @@ public static class ClientComposition
     /// </summary>
     public static IReadOnlyList<(string Resource, Type? Class)> MainComponentClasses => LobbyRegistrations.Table;
 
+    /// <summary>The custom component classes of the table's package, in the order the table scene registers them, each under its own name.</summary>
+    public static IReadOnlyList<Type> RoomComponentClasses => RoomRegistrations.Classes;
+
     /// <summary>The options of a running client on this host.</summary>
     /// <param name="host">The host the client runs on.</param>
     /// <param name="guestId">Names the guest instead of the device id (several local clients).</param>
@@ -50,7 +53,11 @@ public static class ClientComposition
         Services = Services(host, guestId, sdk),
         LoginScene = typeof(SceneLogin),
         BaseComponentClasses = BaseComponentClasses,
-        Features = static (host, res, stage) => AvatarSetup.Install(host, res, stage.Tweens),
+        Features = static (host, res, stage) =>
+        {
+            AvatarSetup.Install(host, res, stage.Tweens);
+            SceneCamera.Install(host, stage.Tweens);
+        },
     };
 
     /// <summary>The network and player-data managers, and the platform services of the host's platform, on the host's clock.</summary>

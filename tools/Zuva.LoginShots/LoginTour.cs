@@ -6,6 +6,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Login;
+using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
@@ -180,13 +181,11 @@ public sealed class LoginTour : Component
         Capture("lobby-4p-en.png");
         yield return null;
         Tap(lobby.comRight!.Items.First());
-        yield return Until(() => SceneMgr.instance.current is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the table");
-        yield return new WaitSeconds(0.3);
+        yield return Until(() => SceneMgr.instance.current is SceneRoom { tableShown: true } && !SceneMgr.instance.IsLoadingShown, "the table");
+        yield return new WaitSeconds(0.5);
         Capture("table-en.png");
         yield return null;
-        UiObject back = UiStage.instance!.Children.OfType<UiComponent>().Select(c => c.GetChild("BtnBack")).First(c => c is not null)!;
-        Tap(back);
-        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby again");
+        yield return LeaveTable();
         LangMgr.instance.Change(EnumLangType.Chinese, true, true);
         yield return new WaitSeconds(0.5);
         Capture("lobby-main-zh.png");
@@ -268,6 +267,29 @@ public sealed class LoginTour : Component
             WinMgr.instance.HideWindow<WinSmallHorn>();
             yield return Until(() => !WinMgr.instance.IsShowing<WinSmallHorn>(), "the horn closing");
         }
+    }
+
+    // The quit button leaves at once between hands; once the bots have started a hand it asks first, and the server's
+    // leave during a hand is told in a box. Every box on the way is answered with OK.
+    private IEnumerator LeaveTable()
+    {
+        Tap(WinMgr.instance.GetWindow<WinZVRoom>()!.comSetting!.GetChild("BtnQuit")!);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown)
+            {
+                yield break;
+            }
+
+            if (WinMgr.instance.GetWindow<WinConfirmBox>() is { isShowing: true } box && box.BtnEnter1 is { } one && box.BtnEnter2 is { } two)
+            {
+                Tap(one.Visible ? one : two);
+            }
+
+            yield return null;
+        }
+
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby again");
     }
 
     private IEnumerator SecondStart()

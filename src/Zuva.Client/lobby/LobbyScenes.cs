@@ -4,7 +4,7 @@ namespace Zuva.Client.Lobby;
 public static class LobbyScenes
 {
     /// <summary>The table scene, entered with the <c>RoomInfo</c> of the room to play in.</summary>
-    public static Type Room { get; } = typeof(SceneRoomStandIn);
+    public static Type Room { get; } = typeof(Table.SceneRoom);
 
     /// <summary>The race scene, entered with the <c>RaceInfo</c> of the race.</summary>
     public static Type Race { get; } = typeof(SceneRace);

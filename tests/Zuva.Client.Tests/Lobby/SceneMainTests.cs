@@ -7,6 +7,7 @@ using Zuva.Client.Net;
 using Zuva.Client.Tests.Lobby.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
+using Zuva.Client.Tests.Table.Support;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
@@ -126,19 +127,18 @@ public sealed class SceneMainTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_table_stand_in_leaves_its_seat_and_twenty_round_trips_leave_the_bus_as_it_was()
+    public async Task A_table_that_has_not_seated_the_player_returns_to_the_lobby_and_twenty_round_trips_leave_the_bus_as_it_was()
     {
         using LoginWorld world = LobbyRoad.Enter(_server);
         world.StepUntil(() => WinMgr.instance.PendingCount == 0 && EventMgr.instance.PendingCount == 0, "a quiet bus");
         int before = EventMgr.instance.ListenerCount;
         for (int i = 0; i < 20; i++)
         {
-            SceneRoomStandIn table = LobbyRoad.Go<SceneRoomStandIn>(world, LobbyScenes.Room, new RoomInfo { GameType = 2, RoomType = 2, RoomId = 40 + i });
-            Assert.Contains((40 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), table.Message, StringComparison.Ordinal);
             long mark = await LobbyRoad.LogMark(_server);
-            world.Click(Child("BtnBack"));
+            SceneMgr.instance.GoToScene(LobbyScenes.Room, new RoomInfo { GameType = 2, RoomType = 2, RoomId = 40 + i }, null, null);
+            Assert.Equal(LangMgr.instance.current.Get(ErrorCode.NotJoinRoom), world.ConfirmOk());
             world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
-            Assert.Equal([ActionType.ZVLogoutRoom, ActionType.GetLoginInfo], await LobbyRoad.SocketActions(_server, mark));
+            Assert.Equal([ActionType.ZVLoginRoom, ActionType.GetLoginInfo], await LobbyRoad.SocketActions(_server, mark));
             world.StepUntil(() => EventMgr.instance.PendingCount == 0, "a quiet bus");
             Assert.True(before == EventMgr.instance.ListenerCount, $"{EventMgr.instance.ListenerCount - before} more listeners after {i + 1} round trips");
         }
@@ -149,7 +149,7 @@ public sealed class SceneMainTests : IAsyncLifetime
     {
         using LoginWorld world = LobbyRoad.Enter(_server);
         int userId = world.Main.userId;
-        LobbyRoad.Go<SceneRoomStandIn>(world, LobbyScenes.Room, new RoomInfo { GameType = 1, RoomType = 2, RoomId = 9 });
+        TableRoad.Sit(world, EnumGameType.Zuva4, 11);
         await _server.Control.PushAsync(userId, ActionType.RaceRoomResultEvent, new RaceInfo { RaceId = 31, Time = "2026-12-27 20:00:00" });
         world.StepUntil(() => world.Scene is SceneRace && !SceneMgr.instance.IsLoadingShown, "the race");
         Assert.Equal(31, ((SceneRace)world.Scene!).race!.RaceId);

@@ -3,9 +3,11 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Net;
+using Zuva.Client.Table;
 using Zuva.Client.Tests.Lobby.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
+using Zuva.Client.Tests.Table.Support;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
 using Zuva.TestSupport;
@@ -47,18 +49,17 @@ public sealed class WinMainTests : IAsyncLifetime
             Assert.Equal("ui://Main/segment1_2", ((Gui.Kinds.UiLoader)lobby.comRight.Items.ElementAt(1).GetChild("bg")!).Url);
 
             world.Click(lobby.comRight.Items.ElementAt(1));
-            world.StepUntil(() => world.Scene is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the table");
-            RoomInfo room = ((SceneRoomStandIn)world.Scene!).room!;
+            TableRoad.AwaitTable(world);
+            RoomInfo room = ((SceneRoom)world.Scene!).roomInfo!;
             Assert.Equal((1, 2, "12"), (room.GameType, room.RoomType, RoomParams.Find(room.Params, EnumParamType.SegmentId)?.Value));
-            world.Click(Child("BtnBack"));
-            world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "back in the lobby");
+            TableRoad.Leave(world);
 
             lobby = world.Window<WinMain>()!;
             world.Click(lobby.Element("Btn3pzv")!);
             world.StepUntil(() => lobby.comRight!.Items.Count() == 4, "the 3-player levels");
             world.Click(lobby.comRight!.GetChild("BtnStart")!);
-            world.StepUntil(() => world.Scene is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the quick-start table");
-            Assert.Equal(2, ((SceneRoomStandIn)world.Scene!).room!.GameType);
+            TableRoad.AwaitTable(world);
+            Assert.Equal(2, ((SceneRoom)world.Scene!).roomInfo!.GameType);
         }
     }
 

@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Login;
+using Zuva.Client.Table;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Text;
@@ -23,7 +24,7 @@ public sealed class EveryWindowTests : IAsyncLifetime
     private static IEnumerable<Type> WindowClasses() =>
         typeof(WinBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(WinBase)) && !t.IsAbstract).OrderBy(t => t.Name, StringComparer.Ordinal);
 
-    /// <summary>A client at its login window with the Role, Main and Race packages loaded too, so that every window can open.</summary>
+    /// <summary>A client at its login window with the Role, Main, Race and table packages loaded too, so that every window can open.</summary>
     private LoginWorld WorldWithEveryPackage()
     {
         LoginWorld world = new(_server, "guest-" + Guid.NewGuid().ToString("N"));
@@ -32,8 +33,10 @@ public sealed class EveryWindowTests : IAsyncLifetime
         ResMgr.instance.AddPackage(EnumPackageType.Role, _ => loaded++);
         ResMgr.instance.AddPackage(EnumPackageType.Main, _ => loaded++);
         ResMgr.instance.AddPackage(EnumPackageType.Race, _ => loaded++);
-        world.StepUntil(() => loaded == 3, "the Role, Main and Race packages");
+        ResMgr.instance.AddPackage(EnumPackageType.RoomZV, _ => loaded++);
+        world.StepUntil(() => loaded == 4, "the Role, Main, Race and table packages");
         LobbyRegistrations.Register();
+        RoomRegistrations.Register();
         return world;
     }
 

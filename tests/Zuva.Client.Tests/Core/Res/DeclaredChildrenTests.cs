@@ -34,6 +34,11 @@ public sealed class DeclaredChildrenTests : IDisposable
             registry.SetItemExtension("ui://Main/" + resource, type);
         }
 
+        foreach (Type type in ClientComposition.RoomComponentClasses)
+        {
+            registry.SetItemExtension("ui://RoomZV/" + type.Name, type);
+        }
+
         return (registry, scope);
     });
 
@@ -48,7 +53,8 @@ public sealed class DeclaredChildrenTests : IDisposable
     private static IEnumerable<(string Resource, Type Class)> MainItems() =>
         ClientComposition.MainComponentClasses.Where(row => row.Class is not null).Select(row => (row.Resource, row.Class!));
 
-    private static IEnumerable<Type> ItemClasses() => ClientComposition.BaseComponentClasses.Concat(MainItems().Select(row => row.Class));
+    private static IEnumerable<Type> ItemClasses() =>
+        ClientComposition.BaseComponentClasses.Concat(MainItems().Select(row => row.Class)).Concat(ClientComposition.RoomComponentClasses);
 
     public static TheoryData<string, string, Type> Items
     {
@@ -64,6 +70,11 @@ public sealed class DeclaredChildrenTests : IDisposable
             foreach ((string resource, Type type) in MainItems().Where(row => Registry.GetItem("Main", row.Resource) is not null))
             {
                 items.Add("Main", resource, type);
+            }
+
+            foreach (Type type in ClientComposition.RoomComponentClasses.Where(type => Registry.GetItem("RoomZV", type.Name) is not null))
+            {
+                items.Add("RoomZV", type.Name, type);
             }
 
             return items;

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+using Zuva.Engine.Hosting;
+using Zuva.Engine.Objects;
+using Zuva.Gui.Animation;
+
+using EngineCamera = Zuva.Engine.Rendering.Camera;
+
+namespace Zuva.Client.Avatar;
+
+/// <summary>
+/// The main camera of the 3D world drawn behind the UI, made once at start-up: an object "MainCamera" under the world's
+/// root object "World" (where the lobby's set and the table are put), holding the host's camera and the scene's
+/// <see cref="CameraLineMgr"/> with its two lines, "lineMain" for the lobby and "lineRoom" for the table. Both lines
+/// drive the same camera; the screen that is showing moves it along its own line.
+/// </summary>
+public sealed class SceneCamera : Component
+{
+    /// <summary>The name of the object under the host's root that the 3D world is built under.</summary>
+    public const string WorldName = "World";
+
+    public const string CameraName = "MainCamera";
+
+    private SceneCamera(EngineCamera camera)
+    {
+        this.camera = camera;
+    }
+
+    /// <summary>The main camera of the running client, or none before start-up made it.</summary>
+    public static SceneCamera? instance { get; private set; }
+
+    public EngineCamera camera { get; }
+
+    /// <summary>The object the 3D world is built under: the parent of the camera's object.</summary>
+    public GameObject world => GameObject.Parent ?? GameObject;
+
+    /// <summary>Makes the world, the camera and its lines on the host and makes the camera the host's; a second call on the same host keeps the first.</summary>
+    public static SceneCamera Install(GameHost host, TweenManager tweens)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(tweens);
+        if (instance is { } current && !current.GameObject.IsDestroyed && ReferenceEquals(current.Host, host))
+        {
+            return current;
+        }
+
+        EngineCamera camera = new()
+        {
+            FovY = 45f,
+            NearClip = 10f,
+            FarClip = 4000f,
+
+            // Characters filmed into screens live on their own layer; the main view leaves them out.
+            CullingMask = ModelWrapper.SceneCullingMask,
+        };
+        GameObject world = host.Root.CreateChild(WorldName);
+        GameObject holder = world.CreateChild(CameraName);
+        SceneCamera rig = holder.AddComponent(new SceneCamera(camera));
+        CameraLineMgr lines = holder.AddComponent(new CameraLineMgr());
+        lines.lineMain = holder.CreateChild("lineMain").AddComponent(new CameraLine(tweens) { camera = camera });
+        lines.lineRoom = holder.CreateChild("lineRoom").AddComponent(RoomLine(new CameraLine(tweens) { camera = camera }));
+        host.Camera = camera;
+        instance = rig;
+        return rig;
+    }
+
+    /// <summary>
+    /// The table's line, authored against the table model (felt at the origin, its top facing -Z, the own seat on -Y):
+    /// the waiting view looks over the own seat at the whole table and the seated characters; the playing view comes
+    /// down closer behind the own hand; the first view is the far side, from which the camera swings round to the own seat.
+    /// </summary>
+    public static CameraLine RoomLine(CameraLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        line.circleCenter = new Vector3(0, 0, -330);
+        line.circleRadius = 470f;
+        line.circleTarget = new Vector3(0, 10, -40);
+        line.gamePosition = new Vector3(0, -400, -390);
+        line.gameTarget = new Vector3(0, -20, 10);
+        return line;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}

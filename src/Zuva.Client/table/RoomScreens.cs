@@ -1,0 +1,19 @@
+using Zuva.Client.Lobby;
+
+namespace Zuva.Client.Table;
+
+/// <summary>
+/// The screens the table opens that belong to other parts of the game, named in one place. A screen that is not
+/// built yet is none here, and the table does without it (the invite button then only clicks).
+/// </summary>
+public static class RoomScreens
+{
+    /// <summary>The broadcast horn window, opened with the invite text.</summary>
+    public static Type? SmallHorn { get; }
+
+    /// <summary>The dissolution vote window, shown with the vote.</summary>
+    public static Type? RoomDissolve { get; }
+
+    /// <summary>The race scene, entered with the <c>RaceInfo</c> of a race room that is over.</summary>
+    public static Type Race => LobbyScenes.Race;
+}
