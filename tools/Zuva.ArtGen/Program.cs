@@ -24,6 +24,7 @@ public static class Program
         ImageFolder loading = new(Path.Combine(ui, "Loading"));
         ImageFolder gallery = new(Path.Combine(ui, "Gallery"));
         BaseArt.Draw(fonts, baseFolder);
+        RoomSettingArt.Draw(fonts, baseFolder);
         HornArt.Draw(fonts, baseFolder);
         LoadingArt.Draw(fonts, loading);
         GalleryArt.Draw(gallery);

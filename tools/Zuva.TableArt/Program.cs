@@ -34,6 +34,7 @@ public static class Program
         using FontBook fonts = FontBook.Open();
         ImageFolder room = new(Path.Combine(assets, "ui", "RoomZV"));
         RoomImages.Draw(fonts, room);
+        FrameImages.Draw(fonts, room);
 
         ArtCanvas atlas = new(CardAtlas.Width, CardAtlas.Height);
         CardAtlas.Draw(atlas.Canvas, fonts);

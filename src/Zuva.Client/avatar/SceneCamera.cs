@@ -2,6 +2,7 @@ using System.Numerics;
 
 using Zuva.Engine.Hosting;
 using Zuva.Engine.Objects;
+using Zuva.Engine.Scoping;
 using Zuva.Gui.Animation;
 
 using EngineCamera = Zuva.Engine.Rendering.Camera;
@@ -21,13 +22,19 @@ public sealed class SceneCamera : Component
 
     public const string CameraName = "MainCamera";
 
+    private static readonly AmbientSlot<SceneCamera> s_instance = new();
+
     private SceneCamera(EngineCamera camera)
     {
         this.camera = camera;
     }
 
     /// <summary>The main camera of the running client, or none before start-up made it.</summary>
-    public static SceneCamera? instance { get; private set; }
+    public static SceneCamera? instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public EngineCamera camera { get; }
 

@@ -47,6 +47,7 @@ public class ComReady : UiComponent
     public void Show(ZVRoomInfo resp, string shareText)
     {
         UiUtil.SetButtonIcon(BtnReady, EnumPackageType.RoomZV, "btn_ready_text", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnInvite, EnumPackageType.RoomZV, "btn_invite_text", UiUtil.ImageLang);
         bool ready = true;
         foreach (ZVSeatPlayer seat in resp.Players)
         {

@@ -9,7 +9,7 @@ namespace Zuva.Client.Table;
 public static class RoomScreens
 {
     /// <summary>The broadcast horn window, opened with the invite text.</summary>
-    public static Type? SmallHorn { get; }
+    public static Type? SmallHorn { get; } = typeof(WinSmallHorn);
 
     /// <summary>The dissolution vote window, shown with the vote.</summary>
     public static Type? RoomDissolve { get; }

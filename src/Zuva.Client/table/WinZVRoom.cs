@@ -281,7 +281,10 @@ public sealed partial class WinZVRoom : WinBase
         bool autoReady = _roomInfo is not null && RoomRules.AutoReady(_roomInfo);
         _roomStartFlag = false;
         _roomInitOkFlag = false;
-        ZVCardInfo.SortFree = false;
+        if (_tableCtrl is not null)
+        {
+            _tableCtrl.SortFree = false;
+        }
 
         EnumLangType image = UiUtil.ImageLang;
         UiUtil.SetButtonIcon(_btnPlay, EnumPackageType.RoomZV, "btn_play_text", image);

@@ -39,7 +39,7 @@ public sealed class ZVTableServices
     {
         Tweens = () => UiUtil.stage.Tweens,
         TableAsset = LoadedTable,
-        StageParent = () => CameraLineMgr.instance?.GameObject,
+        StageParent = () => SceneCamera.instance?.world,
         Project = UiUtil.CameraWorldToRootLocal,
         CreateHandTip = parent =>
             UiUtil.CreateObject(EnumPackageType.RoomZV, nameof(ZVItemHandTip), typeof(ZVItemHandTip), parent) as ZVItemHandTip,

@@ -7,6 +7,7 @@ using Zuva.Benchmarks.Login;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Login;
+using Zuva.Client.Table;
 using Zuva.Engine.Hosting;
 using Zuva.Gui.Lists;
 using Zuva.TestSupport;
@@ -76,8 +77,8 @@ public class RaceBenchmark
     [IterationSetup(Targets = [nameof(TableResultToRaceWindow)])]
     public void AtTable()
     {
-        SceneMgr.instance.GoToScene(typeof(SceneRoomStandIn), new RoomInfo { GameType = 1, RoomType = 3, RoomId = 1 }, null, null);
-        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown);
+        SceneMgr.instance.GoToScene(LobbyScenes.Room, new RoomInfo { GameType = 1, RoomType = 3, RoomId = 1 }, null, null);
+        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true });
     }
 
     [Benchmark]

@@ -126,6 +126,64 @@ public sealed class BuiltBundlesTests
     }
 
     [Fact]
+    public void The_table_window_and_its_panels_are_in_the_table_package_with_their_pictures_and_the_room_settings_in_base()
+    {
+        PackageRegistry registry = new UiStage().Packages;
+        foreach (string name in new[] { "base", "roomzv" })
+        {
+            registry.AddPackage(new ZipPackageSource(File.ReadAllBytes(Path.Combine(BundleRoot, "ui", name + ".ab")), name + ".ab"));
+        }
+
+        (string Package, string Item, string[] Children)[] components =
+        [
+            ("RoomZV", "WinZVRoom", ["BtnPlay", "BtnHint", "BtnSort", "BtnChat", "TableCtrl", "CardShouCtrl", "ActionCtrl", "EffectCtrl", "ComAutoOp", "ComSetting", "ComReady", "ComGiftEffectCtrl", "BaseInfo0", "BaseInfo1", "BaseInfo2", "BaseInfo3"]),
+            ("RoomZV", "ComSetting", ["BtnHelp", "BtnSetting", "BtnQuit", "LabelRoom"]),
+            ("RoomZV", "ComReady", ["BtnInvite", "BtnReady", "LabelTime"]),
+            ("RoomZV", "ComAutoOp", ["BtnCancelAutoOp"]),
+            ("RoomZV", "ItemPlayerReady", ["ComModel", "LoaderFlash", "ComHead", "LoaderReady", "LabelName", "ImageTime"]),
+            ("Base", "WinRoomSetting", ["BtnMusic", "BtnSound", "BtnReport", "frame", "LabelMusic", "LabelSound", "BtnClose", "BlackBg"]),
+        ];
+        List<string> missing = new();
+        foreach ((string package, string item, string[] children) in components)
+        {
+            if (registry.CreateObject(package, item) is not UiComponent component)
+            {
+                missing.Add(package + "/" + item);
+                continue;
+            }
+
+            missing.AddRange(children.Where(child => component.GetChild(child) is null).Select(child => item + "/" + child));
+        }
+
+        foreach (string picture in new[] { "btn_help", "btn_setting", "btn_quit", "topbar_bg", "ready_time" })
+        {
+            Check("RoomZV", picture);
+        }
+
+        foreach (string caption in new[] { "btn_play_text", "btn_hint_text", "btn_sort_text", "btn_ready_text", "btn_auto_text", "btn_invite_text", "room_ready", "room_readying" })
+        {
+            Check("RoomZV", caption + "_1");
+            Check("RoomZV", caption + "_2");
+        }
+
+        foreach (string caption in new[] { "title_setting", "text_reportbug", "btn_appointment", "btn_exit" })
+        {
+            Check("Base", caption + "_1");
+            Check("Base", caption + "_2");
+        }
+
+        Assert.Empty(missing);
+
+        void Check(string package, string item)
+        {
+            if (registry.GetItemUrl(package, item) == "")
+            {
+                missing.Add(package + "/" + item);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_icon_the_folding_can_name_and_every_custom_item_exist()
     {
         int[] props = [1, 2, 3, 4, 12, 101, 198, 199, 201, 298, 299, 301, 398, 399, 401, 498, 499, 501, 601, 901, 905, 8101, 8104, 8201, 8204];

@@ -5,6 +5,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Net;
+using Zuva.Client.Table;
 using Zuva.Client.Tests.Lobby.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
@@ -81,7 +82,7 @@ public sealed class RaceWindowTests : IAsyncLifetime
             WinRace race = Shown(world);
             Assert.Equal("Gold Starter Race", race.Element("LabelTitle")!.Text);
             Assert.Equal("ui://Race/title_goldrace_2", ((UiLoader)race.Element("LoaderTitle")!).Url);
-            world.StepUntil(() => world.Scene is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the first table");
+            world.StepUntil(() => world.Scene is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true }, "the first table");
 
             // The table ends: the race scene shows the advance, and three seconds later gathers again.
             await _server.Control.FinishRaceTableAsync(userId, [100, 50, 0, -50]);
@@ -89,7 +90,7 @@ public sealed class RaceWindowTests : IAsyncLifetime
             Assert.Equal(2, race.Page);
             Assert.Equal("No.1", race.RankText);
             Assert.True(race.JoinPending);
-            world.StepUntil(() => world.Scene is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the second table");
+            world.StepUntil(() => world.Scene is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true }, "the second table");
 
             // Last place: the revival offer; reviving greys both buttons at once and the next record is the advance.
             await _server.Control.FinishRaceTableAsync(userId, [-100, 50, 60, 70]);
@@ -99,7 +100,7 @@ public sealed class RaceWindowTests : IAsyncLifetime
             world.Click(Button(race, "BtnEnter"));
             Assert.True(Button(race, "BtnEnter").Grayed && Button(race, "BtnCancel").Grayed);
             world.StepUntil(() => race.Page == 2 && !SceneMgr.instance.IsWaitingShown, "the revival's advance");
-            world.StepUntil(() => world.Scene is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "the final's table");
+            world.StepUntil(() => world.Scene is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true }, "the final's table");
 
             await _server.Control.FinishRaceTableAsync(userId, [90, 10, 0, 0]);
             race = Shown(world);
@@ -233,7 +234,7 @@ public sealed class RaceWindowTests : IAsyncLifetime
             SceneMgr.instance.GoToScene(typeof(SceneRace), Record(3, 1, 1, 0, "2030-01-01 00:00:00.000"), null, null);
             Shown(world);
             Dispatch(ActionType.RaceRoomEvent, new RoomInfo { GameType = 1, RoomType = 3, RoomId = 5 });
-            world.StepUntil(() => world.Scene is SceneRoomStandIn, "the table");
+            world.StepUntil(() => world.Scene is SceneRoom, "the table");
             _ = race;
         }
     }
