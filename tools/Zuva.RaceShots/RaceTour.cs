@@ -5,6 +5,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Login;
+using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
@@ -186,7 +187,7 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
             && WinMgr.instance.GetWindow<WinRace>() is { isShowing: true } w && state(w), what);
 
     private IEnumerator Table() =>
-        Until(() => SceneMgr.instance.current is SceneRoomStandIn && !SceneMgr.instance.IsLoadingShown, "a race table");
+        Until(() => SceneMgr.instance.current is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true }, "a race table");
 
     private static bool InLobby() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
 

@@ -73,17 +73,18 @@ public sealed class SceneCamera : Component
 
     /// <summary>
     /// The table's line, authored against the table model (felt at the origin, its top facing -Z, the own seat on -Y):
-    /// the waiting view looks over the own seat at the whole table and the seated characters; the playing view comes
-    /// down closer behind the own hand; the first view is the far side, from which the camera swings round to the own seat.
+    /// the waiting view looks over the own seat at the whole table and the seated characters; the playing view looks
+    /// down on the felt from above the own character's head; the first view is the far side, from which the camera
+    /// swings round to the own seat.
     /// </summary>
     public static CameraLine RoomLine(CameraLine line)
     {
         ArgumentNullException.ThrowIfNull(line);
-        line.circleCenter = new Vector3(0, 0, -330);
-        line.circleRadius = 470f;
-        line.circleTarget = new Vector3(0, 10, -40);
-        line.gamePosition = new Vector3(0, -400, -390);
-        line.gameTarget = new Vector3(0, -20, 10);
+        line.circleCenter = new Vector3(0, 0, -560);
+        line.circleRadius = 600f;
+        line.circleTarget = new Vector3(0, 40, -60);
+        line.gamePosition = new Vector3(0, -360, -640);
+        line.gameTarget = new Vector3(0, 0, 0);
         return line;
     }
 
