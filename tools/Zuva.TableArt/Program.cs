@@ -35,6 +35,7 @@ public static class Program
         ImageFolder room = new(Path.Combine(assets, "ui", "RoomZV"));
         RoomImages.Draw(fonts, room);
         FrameImages.Draw(fonts, room);
+        HandEffectImages.Draw(room);
 
         ArtCanvas atlas = new(CardAtlas.Width, CardAtlas.Height);
         CardAtlas.Draw(atlas.Canvas, fonts);

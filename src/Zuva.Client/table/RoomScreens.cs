@@ -14,6 +14,12 @@ public static class RoomScreens
     /// <summary>The dissolution vote window, shown with the vote.</summary>
     public static Type? RoomDissolve { get; }
 
+    /// <summary>The settlement window of a hand, shown with its <c>ZVSettleInfo</c>.</summary>
+    public static Type? HandSettle { get; }
+
+    /// <summary>The settlement window of a race room's hand, shown with its <c>ZVSettleInfo</c>.</summary>
+    public static Type? RaceHandSettle { get; }
+
     /// <summary>The race scene, entered with the <c>RaceInfo</c> of a race room that is over.</summary>
     public static Type Race => LobbyScenes.Race;
 }

@@ -325,9 +325,9 @@ public sealed partial class WinZVRoom : WinBase
     private void Subscribe()
     {
         Subscriptions.OnReply<ZVRoomInfo>(ActionType.ZVLoginRoom, (code, resp) => Shown(() => OnLoginRoom(code, resp)));
-        Subscriptions.OnReply<ZVSeatPlayer>(ActionType.ZVLoginRoomEvent, (code, seat) => Shown(() => OnSeatJoined(code, seat)));
+        Subscriptions.OnReply<ZVSeatPlayer>(ActionType.ZVLoginRoomEvent, (code, seat) => Shown(() => AfterStart(() => OnSeatJoined(code, seat))));
         Subscriptions.OnCode(ActionType.ZVLogoutRoom, code => Shown(() => OnLogoutReply(code)));
-        Subscriptions.OnReply<ZVOpInfo>(ActionType.ZVLogoutRoomEvent, (code, op) => Shown(() => OnSeatLeft(code, op)));
+        Subscriptions.OnReply<ZVOpInfo>(ActionType.ZVLogoutRoomEvent, (code, op) => Shown(() => AfterStart(() => OnSeatLeft(code, op))));
         Subscriptions.OnCode(ActionType.ZVReady, code => Shown(() => OnReplyWithTip(code)));
         Subscriptions.OnReply<ZVOpInfo>(ActionType.ZVReadyEvent, (code, op) => Shown(() => OnSeatReady(code, op)));
         Subscriptions.OnReply<ZVRoomInfo>(ActionType.ZVGameStartEvent, (code, resp) => Shown(() => OnGameStart(code, resp)));
@@ -548,22 +548,7 @@ public sealed partial class WinZVRoom : WinBase
             return;
         }
 
-        _roomStartFlag = true;
-        _comReady?.Hide(false);
-        _effectCtrl?.PlayStartEffect();
-        if (_cameraLine is null)
-        {
-            StartGame(resp, true);
-            return;
-        }
-
-        _cameraLine.Play(EnumCameraLineType.Game, 1f, () =>
-        {
-            if (!IsDisposed)
-            {
-                StartGame(resp, true);
-            }
-        });
+        OnGameStartPush(resp);
     }
 
     private void OnCancelAutoOp(int code)

@@ -7,4 +7,7 @@ public enum GraphShape
     Rect,
     RoundRect,
     Ellipse,
+
+    /// <summary>A ring of <c>LineSize</c> thickness inside the rectangle, drawn clockwise from the top over <c>FillAmount</c> of its turn.</summary>
+    Ring,
 }

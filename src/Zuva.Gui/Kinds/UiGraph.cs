@@ -24,6 +24,9 @@ public class UiGraph : UiObject
 
     public float CornerRadius { get; set; }
 
+    /// <summary>The part of a ring that is drawn, 1 the whole turn, 0 nothing (a countdown runs it down).</summary>
+    public float FillAmount { get; set; } = 1;
+
     /// <summary>True when a texture or a provider of one is held.</summary>
     public bool HasTexture => _provider != null || _texture.Id != 0;
 
@@ -102,6 +105,9 @@ public class UiGraph : UiObject
                     ctx.StrokeRoundRect(r, CornerRadius, LineSize, LineColor);
                 }
 
+                break;
+            case GraphShape.Ring:
+                ctx.FillRing(r, LineSize, FillAmount, FillColor);
                 break;
             case GraphShape.Ellipse:
                 ctx.FillEllipse(r, FillColor);

@@ -85,6 +85,23 @@ public sealed class DrawContext
         }
     }
 
+    /// <summary>A ring inside the rectangle, clockwise from the top over <paramref name="amount"/> of a turn.</summary>
+    public void FillRing(Rectangle r, float thickness, float amount, Color color)
+    {
+        amount = Math.Clamp(amount, 0, 1);
+        if (amount <= 0 || !Begin(ref r))
+        {
+            return;
+        }
+
+        float outer = MathF.Min(r.Width, r.Height) / 2;
+        float inner = MathF.Max(0, outer - (thickness * Scale));
+        var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+        // Raylib's angles run clockwise on screen from the right: the top is -90.
+        Raylib.DrawRing(centre, inner, outer, -90, -90 + (360 * amount), Math.Max(8, (int)(64 * amount)), Tint(color));
+        End();
+    }
+
     public void StrokeEllipse(Rectangle r, Color color)
     {
         if (Begin(ref r))

@@ -33,7 +33,8 @@ public sealed class TableWorldTests : IAsyncLifetime
 
         Assert.Equal((4, 15, true, false), (room.roomRoleNum, room.roomOpMaxSecond, room.roomInitOkFlag, room.roomStartFlag));
         Assert.Equal([0, 1, 2, 3], room.playerInfos.Select(p => p.localPos));
-        Assert.All(room.playerInfos, p => Assert.True(p.Visible));
+        // Waiting for the hand, a panel takes its seat's player and stays hidden: the ready panel shows the seats.
+        Assert.All(room.playerInfos, p => Assert.NotNull(p.player));
         Assert.True(room.playerInfos[0].IsUser(world.UserId));
         Assert.All(Enumerable.Range(0, 4), seat => Assert.NotNull(room.tableCtrl!.GetBody(seat)));
         Assert.Same(SceneCamera.instance!.world, room.tableCtrl!.table!.Parent);
@@ -53,7 +54,7 @@ public sealed class TableWorldTests : IAsyncLifetime
         using TableWorld world = TableWorld.Enter(_server);
         WinZVRoom room = world.SitGold(EnumGameType.Zuva3, 21);
         Assert.Equal(3, room.roomRoleNum);
-        Assert.Equal([true, true, false, true], room.playerInfos.Select(p => p.Visible));
+        Assert.Equal([true, true, false, true], room.playerInfos.Select(p => p.player is not null));
         Assert.Equal([true, true, false, true], Enumerable.Range(0, 4).Select(seat => room.tableCtrl!.GetBody(seat) is not null));
     }
 
@@ -99,11 +100,11 @@ public sealed class TableWorldTests : IAsyncLifetime
         int seat = (world.OwnSeat + 2) % 4;
         ZVBaseInfo panel = room.GetPlayerByServerPos(seat)!;
         Assert.Equal(2, panel.localPos);
-        int before = panel.player!.Player.PlayerInfo.UserId;
+        int before = panel.player!.UserId;
 
         await _server.Control.RemoveSeatAsync(world.UserId, seat, (int)EnumLogoutType.NotReady);
-        world.Client.StepUntil(() => panel.player is { } p && p.Player.PlayerInfo.UserId != before && room.tableCtrl!.GetBody(2) is not null, "the new bot");
-        Assert.True(panel.Visible);
+        world.Client.StepUntil(() => panel.player is { } p && p.UserId != before && room.tableCtrl!.GetBody(2) is not null, "the new bot");
+        Assert.NotNull(panel.player);
         Assert.Same(room, world.Room);
     }
 
@@ -122,7 +123,9 @@ public sealed class TableWorldTests : IAsyncLifetime
         Assert.Equal(LangMgr.instance.current.ZVRoomGoldQuitPrompt, world.Box().MessageText);
         world.Cancel();
         world.Client.Step(5);
-        Assert.Empty(await world.ActionsSince(mark));
+
+        // The start's instant-win declaration may reach the server's log after the mark: nothing else was sent.
+        Assert.DoesNotContain(await world.ActionsSince(mark), a => a != ActionType.ZVTianHu);
 
         world.Client.Click(TableRoad.QuitButton(world.Client));
         world.Client.ConfirmOk();
