@@ -10,15 +10,17 @@ public sealed class Outfits(DevServerServices services)
     /// <summary>The slots of a sex in list order (hair, upper, lower, hands), as the bag's part tabs 1 to 4 name them.</summary>
     public static int[] Slots(int sex) => [(sex * 1000) + 100, (sex * 1000) + 200, (sex * 1000) + 300, (sex * 1000) + 500];
 
-    /// <summary>The default series' item of a slot, owned for good.</summary>
-    public static int DefaultItem(int slot) => slot + ShopRanges.DefaultSeries;
+    /// <summary>The clothing every role of a sex owns for good: what a new role wears (the default series; the hands start empty).</summary>
+    public static IEnumerable<int> Defaults(int sex) => RoleFactory.DefaultClothing(sex).Select(p => p.Value).Where(ShopRanges.IsClothing);
+
+    public static bool IsDefault(int sex, int itemId) => Defaults(sex).Contains(itemId);
 
     /// <summary>What a slot goes back to when its clothing runs out: the new role's clothing there, else empty.</summary>
     public static int Fallback(int sex, int slot) => RoleFactory.DefaultClothing(sex).FirstOrDefault(p => p.Slot == slot)?.Value ?? 0;
 
-    /// <summary>Days left of the player's copy: the default series for good; 0 when not owned or run out.</summary>
+    /// <summary>Days left of the player's copy: the defaults of either sex for good; 0 when not owned or run out.</summary>
     public int DaysLeft(int userId, int itemId, DateTimeOffset now) =>
-        ShopRanges.IsDefault(itemId) ? ShopRanges.Permanent : GrantRoutine.DaysLeft(services.Shop.Store.ClothingExpiry(userId, itemId), now);
+        IsDefault(itemId / 1000, itemId) ? ShopRanges.Permanent : GrantRoutine.DaysLeft(services.Shop.Store.ClothingExpiry(userId, itemId), now);
 
     /// <summary>Puts the fallback of every slot whose clothing ran out back on the role; the role as it is now.</summary>
     public RoleRecord? Refresh(int userId, DateTimeOffset now)

@@ -5,6 +5,7 @@ using Pack;
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
+using Zuva.Client.Services;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Gui.Controllers;
@@ -69,7 +70,7 @@ public sealed class WinMain : WinBase
     [Child("ComStage")]
     private ComModel? ComStage { get; set; }
 
-    // The shop, bag and race panels are plain components until their screens give them classes; they are used through ILobbyPanel once they have one.
+    // The race panel is a plain component until its screen gives it a class; the panels are used through ILobbyPanel.
     [Child("ComLeftShop")]
     private UiComponent? ComLeftShop { get; set; }
 
@@ -329,6 +330,8 @@ public sealed class WinMain : WinBase
         Subscriptions.OnReply<RedPointResp>(ActionType.RedPointEvent, OnRedPoint);
         Subscriptions.OnReply<RenameResp>(ActionType.Rename, OnRename);
         Subscriptions.OnReply<ParamResp>(ActionType.ChangeHeadTitle, OnHeadTitle);
+        Subscriptions.OnReply<ShopBuyResp>(ActionType.ShopBuy, OnShopBuy);
+        Subscriptions.OnReply<ChangeBodyResp>(ActionType.ChangeBody, OnChangeBody);
         Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
         LangChanged();
 
@@ -363,6 +366,8 @@ public sealed class WinMain : WinBase
             ShowSet();
             ShowCharacter(user);
             ComRight?.Init(user);
+            (ComLeftShop as ComLeftShop)?.Init(user, ComRight, ComRightShop as ComRightShop);
+            (ComLeftBag as ComLeftBag)?.Init(user, ComRight, ComRightBag as ComRightBag);
         }
 
         SetRedPoint();
@@ -387,7 +392,7 @@ public sealed class WinMain : WinBase
         }
 
         Main.instance.ShowConfirm(LangMgr.instance.current.ShopLevelWarming,
-            _ => Unbuilt("WinShopBuy"),
+            _ => WinMgr.instance.ShowWindow(typeof(WinShopBuy), toBuy, true, null),
             _ => ComRight!.UndoTryOn(leave),
             _ => { });
     }
@@ -410,6 +415,75 @@ public sealed class WinMain : WinBase
             };
             SetTitleText(button, money.Num.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>
+    /// A purchase: short money opens its prompt, another refusal its tip, and the purchase window stays. Bought
+    /// clothing is what the player wears now: a new snapshot, the rows refreshed, the stage character dressed; the
+    /// rows of the bought items take their new counts; then the purchase window closes.
+    /// </summary>
+    private void OnShopBuy(int code, ShopBuyResp? resp)
+    {
+        Main.instance.ShowWait(false);
+        if (code != 0 || resp is null)
+        {
+            if (code == ErrorCode.DiamondNotEnough)
+            {
+                Main.instance.ShowDiamondNotEnough(LangMgr.instance.current.Get(code));
+            }
+            else if (code == ErrorCode.GoldNotEnough)
+            {
+                Main.instance.ShowGoldNotEnough(LangMgr.instance.current.Get(code));
+            }
+            else
+            {
+                Main.instance.ShowErrorTip(code);
+            }
+
+            return;
+        }
+
+        if (resp.BodyParts.Count > 0)
+        {
+            ComRight?.GetBody()?.SaveReset();
+            (ComLeftShop as ComLeftShop)?.ActionUpdate(0);
+            (ComLeftBag as ComLeftBag)?.ActionUpdate(0);
+            DressCharacter(resp.BodyParts);
+        }
+
+        if (resp.Props.Count > 0)
+        {
+            (ComLeftShop as ComLeftShop)?.UpdatePropStatus(resp.Props);
+            (ComLeftBag as ComLeftBag)?.UpdatePropStatus(resp.Props);
+        }
+
+        WinMgr.instance.HideWindow(typeof(WinShopBuy));
+        Main.instance.ShowTip(LangMgr.instance.current.ShopBuySuccess);
+    }
+
+    /// <summary>
+    /// A change of dress sent when the bag closed. Refused, the try-on character wears the player's outfit as the
+    /// server has it again (the shop may already have taken the refused outfit as its snapshot) and the tip shows;
+    /// accepted, it is the new snapshot and the stage character wears it too.
+    /// </summary>
+    private void OnChangeBody(int code, ChangeBodyResp? resp)
+    {
+        Main.instance.ShowWait(false);
+        Body? tryOn = ComRight?.GetBody();
+        if (code != 0 || resp is null)
+        {
+            if (tryOn is not null && ModeMgr.instance.userData is { } user)
+            {
+                tryOn.ChangeParts(user.BodyParts.ToList(), tryOn.SaveReset);
+            }
+
+            Main.instance.ShowErrorTip(code);
+            return;
+        }
+
+        tryOn?.SaveReset();
+        (ComLeftBag as ComLeftBag)?.ActionUpdate(0);
+        DressCharacter(resp.BodyParts);
     }
 
     private static void OnJoinQueueRoom(int code, RoomInfo? room)

@@ -88,7 +88,7 @@ public sealed class ShopServerTests : IAsyncLifetime
 
             ClientPropList bag = await ListAsync(client, ActionType.BagList, 1);
             int b = sex * 1000;
-            Assert.Equal(new[] { b + 111, b + 211, b + 311, b + 511 }, bag.Props.Select(p => p.Id));
+            Assert.Equal(new[] { b + 111, b + 211, b + 311 }, bag.Props.Select(p => p.Id));
             Assert.All(bag.Props, p => Assert.Equal(int.MaxValue, p.Num));
             Assert.Contains((await ListAsync(client, ActionType.BagList, 2)).Props, p => p.Id == (int)EnumPropType.ReNameCard && p.Num == 1);
         }
@@ -287,8 +287,10 @@ public sealed class ShopServerTests : IAsyncLifetime
             Assert.Equal(ErrorCode.ParamError, await Dress((1100, 1111), (1100, 0)));
             Assert.Equal(ErrorCode.ParamError, await Dress((1900, 0), (1100, 1111)));
             Assert.Equal(0, (await BuyAsync(client, (1104, 7))).ErrorCode);
-            Assert.Equal(0, await Dress((1100, 1111), (1500, 1511)));
-            Assert.Contains(Role(userId).BodyParts, p => p.Slot == 1500 && p.Value == 1511);
+            Assert.Equal(ErrorCode.DataNull, await Dress((1500, 1511)));
+            Assert.Equal(0, (await BuyAsync(client, (1503, 7))).ErrorCode);
+            Assert.Equal(0, await Dress((1100, 1111), (1500, 1503)));
+            Assert.Contains(Role(userId).BodyParts, p => p.Slot == 1500 && p.Value == 1503);
             Assert.Equal(0, await Dress((1100, 1104), (1500, 0)));
             RoleRecord role = Role(userId);
             Assert.Contains(role.BodyParts, p => p.Slot == 1100 && p.Value == 1104);

@@ -7,7 +7,7 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>
-/// What the player holds, by type tab (1 clothing, 2 props) and part tab. Clothing: the default series and every
+/// What the player holds, by type tab (1 clothing, 2 props) and part tab. Clothing: the default clothing and every
 /// copy with days left, <c>Num</c> the days rounded up (2147483647 for good), part tabs 1 to 4 the slots hair, upper,
 /// lower and hands. Props: every prop held, <c>Num</c> the count, part tab 1 cards and other props, 2 packages. Items
 /// the shop sells carry its prices (the renew offer); the rest only their number.
@@ -46,7 +46,7 @@ public sealed class BagListAction : ActionHandler<ParamReq>
         var owned = context.Services.Shop.Store.Clothing(context.UserId)
             .Select(c => (Id: c.Item, Num: GrantRoutine.DaysLeft(c.ExpiresAt, now)))
             .Where(c => c.Num > 0);
-        return slots.Select(slot => (Id: Outfits.DefaultItem(slot), Num: ShopRanges.Permanent))
+        return Outfits.Defaults(sex).Select(id => (Id: id, Num: ShopRanges.Permanent))
             .Concat(owned)
             .Where(c => part == 0 ? slots.Contains(ShopRanges.SlotOf(c.Id)) : part <= slots.Length && ShopRanges.SlotOf(c.Id) == slots[part - 1])
             .OrderBy(c => c.Id);

@@ -7,8 +7,8 @@ using Zuva.Protocol;
 namespace Zuva.DevServer.Actions.Game;
 
 /// <summary>
-/// Dresses the player: each line a slot of the player's sex and what to wear there, which is nothing (0), the slot's
-/// default series, or clothing of that slot the player owns with days left (115 when never owned, 122 when run out).
+/// Dresses the player: each line a slot of the player's sex and what to wear there, which is nothing (0), the
+/// default clothing, or clothing of that slot the player owns with days left (115 when never owned, 122 when run out).
 /// A suit stands alone; a slot twice, a slot of the other sex or an item of another slot is 101. The reply is the
 /// whole outfit.
 /// </summary>
@@ -42,7 +42,7 @@ public sealed class ChangeBodyAction : ActionHandler<ChangeBodyReq>
                 return ActionReply.Fail(ErrorCode.ParamError);
             }
 
-            if (part.Num == 0 || ShopRanges.IsDefault(part.Num))
+            if (part.Num == 0 || Outfits.IsDefault(role.Sex, part.Num))
             {
                 continue;
             }

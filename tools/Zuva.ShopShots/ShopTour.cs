@@ -1,0 +1,164 @@
+using System.Collections;
+
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Lobby;
+using Zuva.Client.Login;
+using Zuva.Client.Services;
+using Zuva.Client.Text;
+using Zuva.Engine.Objects;
+using Zuva.Engine.Routines;
+using Zuva.Gui.Automation;
+using Zuva.Gui.Core;
+
+namespace Zuva.ShopShots;
+
+/// <summary>Walks a new player through the shop and the bag with their own buttons and saves a screenshot at each stop.</summary>
+public sealed class ShopTour(string output) : Component
+{
+    private const double StepSeconds = 20;
+    private int _pending;
+
+    public bool Failed { get; private set; }
+
+    protected override void Start() => StartRoutine(Tour());
+
+    private IEnumerator Tour()
+    {
+        // The guest road: the agreement accepted, a guest login, the role as suggested, into the lobby.
+        yield return Until(() => WinMgr.instance?.IsShowing<WinLogin>() == true && !SceneMgr.instance.IsLoadingShown, "the login window");
+        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
+        Tap(login.contentPane!.GetChild("BtnGuest")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinXieYi>() is { isShowing: true } w && w.AgreementText.Length > 0, "the agreement");
+        Tap(WinMgr.instance.GetWindow<WinXieYi>()!.contentPane!.GetChild("BtnEnter")!);
+        yield return Until(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
+        Tap(login.contentPane!.GetChild("BtnGuest")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinRole>() is { isShowing: true }, "the role window");
+        yield return new WaitSeconds(0.5);
+        Tap(WinMgr.instance.GetWindow<WinRole>()!.contentPane!.GetChild("BtnStart")!);
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
+        WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
+        UiComponent content = lobby.contentPane!;
+        var shop = (ComLeftShop)content.GetChild("ComLeftShop")!;
+        var rightShop = (ComRightShop)content.GetChild("ComRightShop")!;
+        var bag = (ComLeftBag)content.GetChild("ComLeftBag")!;
+        var rightBag = (ComRightBag)content.GetChild("ComRightBag")!;
+
+        foreach (EnumLangType lang in new[] { EnumLangType.Chinese, EnumLangType.English })
+        {
+            string suffix = lang == EnumLangType.Chinese ? "zh" : "en";
+            LangMgr.instance.Change(lang, true, true);
+            Tap(lobby.Element("BtnShop")!);
+            yield return Settled("the shop");
+            Tap(Tab(shop, "btnTab0"));
+            yield return Settled("the recommended tab");
+            yield return Shot($"shop-recommended-{suffix}.png");
+
+            Tap(Tab(shop, "btnTab1"));
+            yield return Settled("the clothing tab");
+            Tap(shop.Rows.ElementAt(1));
+            yield return Settled("a try-on");
+            yield return Shot($"shop-clothing-{suffix}.png");
+
+            Tap(rightShop.buyButton!);
+            yield return Settled("the purchase window");
+            yield return Shot($"shop-purchase-{suffix}.png");
+            WinMgr.instance.HideWindow(typeof(WinShopBuy));
+            yield return Settled("the purchase window closing");
+
+            Tap(Tab(shop, "btnTab2"));
+            yield return Settled("the props tab");
+            Tap(shop.Rows.First(r => r.data!.LimitType > 1));
+            yield return Settled("a prop's detail");
+            yield return Shot($"shop-detail-{suffix}.png");
+
+            Tap(rightShop.detailBuyButton!);
+            yield return Settled("the prop's purchase window");
+            Tap(WinMgr.instance.GetWindow<WinShopBuy>()!.enterButton!);
+            yield return Until(() => !WinMgr.instance.IsShowing(typeof(WinShopBuy)) && !SceneMgr.instance.IsWaitingShown, "the purchase");
+            yield return new WaitSeconds(2.5);
+
+            // The outfit tried on is dropped at the guard, on the way to the bag.
+            Tap(lobby.Element("btnBag")!);
+            yield return new WaitSeconds(0.3);
+            if (WinMgr.instance.GetWindow<WinConfirmBox>() is { isShowing: true } guard)
+            {
+                Tap(guard.contentPane!.GetChild("BtnCancel")!);
+            }
+
+            yield return Until(() => bag.IsShow && !SceneMgr.instance.IsWaitingShown, "the bag");
+            Tap(Tab(bag, "btnTab0"));
+            yield return Settled("the bag's clothing");
+            yield return Shot($"bag-clothing-{suffix}.png");
+            Tap(Tab(bag, "btnTab1"));
+            yield return Settled("the bag's props");
+            Tap(bag.Rows.First(r => ShopRules.BagButtonOf(r.data!.Id) == BagButton.Use));
+            yield return Settled("an item's detail");
+            yield return Shot($"bag-props-{suffix}.png");
+            _ = rightBag;
+            Tap(lobby.Element("BtnBack")!);
+            yield return Settled("the main view");
+        }
+
+        yield return new WaitUntil(() => _pending == 0);
+        Host!.Quit();
+    }
+
+    private static UiObject Tab(PropListPanel panel, string name) => ((UiComponent)panel.GetChild("viewBtnList")!).GetChild(name)!;
+
+    private IEnumerator Settled(string what)
+    {
+        yield return Until(() => !SceneMgr.instance.IsWaitingShown && WinMgr.instance.PendingCount == 0, what);
+        yield return new WaitSeconds(0.5);
+    }
+
+    private IEnumerator Shot(string fileName)
+    {
+        string path = Path.Combine(output, fileName);
+        _pending++;
+        Host!.RequestScreenshot(path, written =>
+        {
+            _pending--;
+            Failed |= !written;
+        });
+        yield return null;
+    }
+
+    private IEnumerator Until(Func<bool> condition, string what)
+    {
+        double deadline = Host!.Time + StepSeconds;
+        while (!condition())
+        {
+            if (Host!.Time > deadline)
+            {
+                Fail("never reached " + what);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
+    private void Tap(UiObject target)
+    {
+        UiStage stage = UiStage.instance!;
+        stage.PrepareFrame();
+        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
+        if (!UiAutomation.Reaches(hit, target))
+        {
+            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
+            return;
+        }
+
+        new UiAutomation(stage).Tap(target);
+    }
+
+    private void Fail(string reason)
+    {
+        Failed = true;
+        Console.Error.WriteLine("shopshots: " + reason);
+        Host!.Quit();
+    }
+}
