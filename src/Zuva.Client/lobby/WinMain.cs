@@ -70,7 +70,7 @@ public sealed class WinMain : WinBase
     [Child("ComStage")]
     private ComModel? ComStage { get; set; }
 
-    // The race panel is a plain component until its screen gives it a class; the panels are used through ILobbyPanel.
+    // The shop, bag and race panels are used through ILobbyPanel.
     [Child("ComLeftShop")]
     private UiComponent? ComLeftShop { get; set; }
 
