@@ -57,6 +57,9 @@ public static class ClientComposition
         {
             AvatarSetup.Install(host, res, stage.Tweens);
             SceneCamera.Install(host, stage.Tweens);
+
+            // The not-enough prompts and the lobby's money buttons open the recharge window.
+            Main.instance.rechargeWindow = typeof(WinRecharge);
         },
     };
 

@@ -8,7 +8,8 @@ namespace Zuva.ShopShots;
 
 /// <summary>
 /// A new player in the shop and the bag, in a real window against an in-process development server: the shop's tabs,
-/// a prop's detail, the purchase window and the bag's tabs, each in Chinese and English, saved as screenshots.
+/// a prop's detail, the purchase window, the bag's tabs and the recharge window's tabs, each in Chinese and English,
+/// saved as screenshots.
 /// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Zuva.ShopShots -- OUT
 /// </summary>
 public static class Program

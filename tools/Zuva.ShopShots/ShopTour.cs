@@ -14,7 +14,7 @@ using Zuva.Gui.Core;
 
 namespace Zuva.ShopShots;
 
-/// <summary>Walks a new player through the shop and the bag with their own buttons and saves a screenshot at each stop.</summary>
+/// <summary>Walks a new player through the shop, the bag and the recharge window with their own buttons and saves a screenshot at each stop.</summary>
 public sealed class ShopTour(string output) : Component
 {
     private const double StepSeconds = 20;
@@ -99,6 +99,30 @@ public sealed class ShopTour(string output) : Component
             _ = rightBag;
             Tap(lobby.Element("BtnBack")!);
             yield return Settled("the main view");
+        }
+
+        // The recharge window's three tabs, from the lobby's diamond button and then by its own tabs.
+        foreach (EnumLangType lang in new[] { EnumLangType.Chinese, EnumLangType.English })
+        {
+            string suffix = lang == EnumLangType.Chinese ? "zh" : "en";
+            LangMgr.instance.Change(lang, true, true);
+            Tap(lobby.Element("BtnDiamond")!);
+            yield return Settled("the recharge window");
+            WinRecharge recharge = WinMgr.instance.GetWindow<WinRecharge>()!;
+            string[] names = ["diamonds", "gold", "exchange"];
+            for (int tab = 0; tab < 3; tab++)
+            {
+                if (tab > 0)
+                {
+                    Tap(recharge.contentPane!.GetChild("btnTab" + tab.ToString(System.Globalization.CultureInfo.InvariantCulture))!);
+                    yield return Settled("a recharge tab");
+                }
+
+                yield return Shot($"recharge-{names[tab]}-{suffix}.png");
+            }
+
+            WinMgr.instance.HideWindow(typeof(WinRecharge));
+            yield return Settled("the recharge window closing");
         }
 
         yield return new WaitUntil(() => _pending == 0);

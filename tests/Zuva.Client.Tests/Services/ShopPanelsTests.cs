@@ -244,6 +244,15 @@ public sealed class ShopPanelsTests : IAsyncLifetime
         world.Click(lobby.Bag.Rows.First(r => r.data!.Id == 1103));
         Settle(world, "other hair on");
         Assert.Equal(1103, lobby.Win.comRight!.GetBody()!.GetIdByType(1100));
+
+        // Renewing offers the clothing tried on, with the days it sells for.
+        world.Click(lobby.RightBag.renewButton!);
+        Settle(world, "the renewal");
+        WinShopBuy renew = world.Window<WinShopBuy>()!;
+        Assert.Equal([1103], renew.Rows.Select(r => r.data!.Id));
+        Assert.Equal(7, renew.Rows.Single().GetLine()!.Num);
+        WinMgr.instance.HideWindow(typeof(WinShopBuy));
+        world.StepUntil(() => world.Window<WinShopBuy>() is null, "the renewal closed");
         world.Click(lobby.Win.Element("btnShop")!);
         world.StepUntil(() => lobby.Win.comRight!.GetBody()!.GetIdByType(1100) == 1102 && !SceneMgr.instance.IsWaitingShown, "the server's outfit back");
         Assert.Contains(Role(userId).BodyParts, p => p.Slot == 1100 && p.Value == 1102);

@@ -69,6 +69,9 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
         string userToken = services.Accounts.Store.IssueToken(account.UserId, TokenKind.User, now + services.Options.UserTokenLifetime);
         GameLoginResp reply = PlayerData.LoginReply(account, role, userToken, services.Switches.LoginText);
 
+        // The store products of the client's platform, for its purchase service.
+        reply.Products.AddRange(Shop.RechargeCatalog.AllGoods(request.Channel));
+
         // A player still seated goes back to the table; the seat is the player's own again.
         if (services.Tables.TableOf(account.UserId) is { } table)
         {

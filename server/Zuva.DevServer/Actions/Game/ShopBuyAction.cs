@@ -108,9 +108,11 @@ public sealed class ShopBuyAction : ActionHandler<ShopBuyReq>
             }
         }
 
+        // Counted at the clock the grant used, so days just bought read as bought (not one more across a second's edge).
+        DateTimeOffset after = services.Clock.UtcNow;
         foreach ((CatalogItem item, _) in bought)
         {
-            reply.Props.Add(ShopInfos.Of(item, ShopListAction.ShopNum(services, context.UserId, item, now)));
+            reply.Props.Add(ShopInfos.Of(item, ShopListAction.ShopNum(services, context.UserId, item, after)));
         }
 
         return ActionReply.Ok(reply);
