@@ -37,6 +37,7 @@ public static class ActionCatalog
         new OrderGoodsListAction(),
         new ExchangeGoodsListAction(),
         new ExchangeGoodsAction(),
+        new CreateOrderAction(),
         new BugReportAction(),
         new BugInitAction(),
         new GamePlayerInfoAction(),

@@ -31,6 +31,9 @@ public sealed class GameSession
 
     public void Bind(int userId) => Volatile.Write(ref _userId, userId);
 
+    /// <summary>The platform the connection's game login named (<c>EnumChannel</c>): its store sells the products it may order.</summary>
+    public int LoginChannel { get; set; }
+
     /// <summary>Forgets the player if it is still the given one.</summary>
     public void Unbind(int userId) => Interlocked.CompareExchange(ref _userId, 0, userId);
 

@@ -60,6 +60,7 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             return ActionReply.Fail(ErrorCode.LoginFail);
         }
 
+        session.LoginChannel = request.Channel;
         foreach (GameSession previous in services.Sessions.Bind(session, account.UserId))
         {
             _ = services.Pushes.TakeOfflineAsync(previous, EnumOfflineType.AccountPush, "");

@@ -12,7 +12,7 @@ public sealed class ShopStore(StoreDatabase db)
     /// <summary>Clothing held for good: its expiry in the clothing table.</summary>
     public const long ForGood = long.MaxValue;
 
-    /// <summary>The area's schema: 1 is the bag; 2 clothing, limit counts, the prop ledger and grant sources.</summary>
+    /// <summary>The area's schema: 1 is the bag; 2 clothing, limit counts, the prop ledger and grant sources; 3 store orders.</summary>
     public static StoreArea Schema { get; } = new("shop",
     [
         "CREATE TABLE IF NOT EXISTS props (user_id INTEGER NOT NULL REFERENCES roles (user_id), prop_type INTEGER NOT NULL, " +
@@ -26,7 +26,36 @@ public sealed class ShopStore(StoreDatabase db)
         "CREATE TABLE IF NOT EXISTS prop_ledger (user_id INTEGER NOT NULL REFERENCES roles (user_id), source TEXT NOT NULL, " +
         "line INTEGER NOT NULL, branch INTEGER NOT NULL, prop_type INTEGER NOT NULL, delta INTEGER NOT NULL, balance INTEGER NOT NULL, " +
         "PRIMARY KEY (user_id, source, line));",
+        "CREATE TABLE IF NOT EXISTS orders (order_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL REFERENCES roles (user_id), " +
+        "product_id TEXT NOT NULL, money INTEGER NOT NULL, retail INTEGER NOT NULL, state INTEGER NOT NULL, created_at INTEGER NOT NULL);",
     ]);
+
+    /// <summary>Opens a store order of the player for a product at a price in cents through a store; its number.</summary>
+    public int CreateOrder(int userId, string productId, int money, int retail, DateTimeOffset now)
+    {
+        lock (db.Sync)
+        {
+            db.Execute(
+                "INSERT INTO orders (user_id, product_id, money, retail, state, created_at) VALUES ($id, $product, $money, $retail, 0, $at)",
+                ("$id", userId), ("$product", productId), ("$money", money), ("$retail", retail), ("$at", now.ToUnixTimeSeconds()));
+            using SqliteCommand command = db.Command("SELECT last_insert_rowid()");
+            return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A store order as kept, or null when there is none of that number.</summary>
+    public StoreOrder? GetOrder(int orderId)
+    {
+        lock (db.Sync)
+        {
+            using SqliteCommand command = db.Command(
+                "SELECT user_id, product_id, money, retail, state, created_at FROM orders WHERE order_id = $order", ("$order", orderId));
+            using SqliteDataReader reader = command.ExecuteReader();
+            return reader.Read()
+                ? new StoreOrder(orderId, reader.GetInt32(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetInt32(4), reader.GetInt64(5))
+                : null;
+        }
+    }
 
     /// <summary>How many props of a type the player holds in the bag (0 when none).</summary>
     public int GetPropCount(int userId, int propType)
