@@ -96,7 +96,10 @@ public sealed class GameConnectionTests : IAsyncLifetime
         using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 1, heartbeatSeconds: 30));
         ClientRoad.Login(rig, _server, "device-msgid");
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.GetLoginInfo));
-        await _server.Control.ScriptWrongHeadAsync(ActionType.GetLoginInfo, headMsgId: 5);
+        // Message numbers come from one counter for the whole process, which test classes running side by side
+        // share: a small number here could be the request's own, which then gets its answer and never times out.
+        const int strayMsgId = 1_000_000_007;
+        await _server.Control.ScriptWrongHeadAsync(ActionType.GetLoginInfo, headMsgId: strayMsgId);
 
         rig.Mode.SendLoginInfo();
         rig.RunUntil(() => log.Events.Count == 1, "the stray reply");
@@ -104,7 +107,7 @@ public sealed class GameConnectionTests : IAsyncLifetime
         rig.RunUntil(() => log.Events.Count == 2, "the time-out");
 
         NetPackage[] packages = [.. log.Packages(ActionType.GetLoginInfo)];
-        Assert.Equal((5, ErrorCode.Success), (packages[0].MsgId, packages[0].ErrorCode));
+        Assert.Equal((strayMsgId, ErrorCode.Success), (packages[0].MsgId, packages[0].ErrorCode));
         Assert.Equal(ErrorCode.RequestTimeout, packages[1].ErrorCode);
     }
 
