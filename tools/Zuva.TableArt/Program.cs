@@ -36,6 +36,8 @@ public static class Program
         RoomImages.Draw(fonts, room);
         FrameImages.Draw(fonts, room);
         HandEffectImages.Draw(room);
+        SettleImages.Draw(fonts, room);
+        SocialImages.Draw(fonts, room, new ImageFolder(Path.Combine(assets, "ui", "Base")));
 
         ArtCanvas atlas = new(CardAtlas.Width, CardAtlas.Height);
         CardAtlas.Draw(atlas.Canvas, fonts);

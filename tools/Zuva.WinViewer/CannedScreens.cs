@@ -32,6 +32,7 @@ public static class CannedScreens
         Item("ItemBarrage", EnumPackageType.Base, "ui://Base/ItemBarrage"),
         Item("ItemRewardResult", EnumPackageType.Base, "ui://Base/ItemRewardResult"),
         Item("ItemBug", EnumPackageType.Base, "ui://Base/ItemBug"),
+        .. TableScreens.All,
     ];
 
     /// <summary>The thing of that name (a window class or an item), or none.</summary>

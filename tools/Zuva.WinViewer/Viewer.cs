@@ -83,7 +83,7 @@ public sealed class Viewer : Component
         }
 
         // Show animations, bundle images and server texts arrive within a second or so.
-        yield return new WaitSeconds(1.5);
+        yield return new WaitSeconds(_thing.Settle);
         Host.RequestScreenshot(_output, written =>
         {
             Failed = !written;

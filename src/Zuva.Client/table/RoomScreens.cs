@@ -12,7 +12,7 @@ public static class RoomScreens
     public static Type? SmallHorn { get; } = typeof(WinSmallHorn);
 
     /// <summary>The dissolution vote window, shown with the vote.</summary>
-    public static Type? RoomDissolve { get; }
+    public static Type? RoomDissolve { get; } = typeof(WinRoomDissolve);
 
     /// <summary>The settlement window of a hand, shown with its <c>ZVSettleInfo</c>.</summary>
     public static Type? HandSettle { get; }

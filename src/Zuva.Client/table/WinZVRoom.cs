@@ -647,10 +647,36 @@ public sealed partial class WinZVRoom : WinBase
         Log.DebugFormat("RoomApplyDissolve from {0}", vote.UserId);
     }
 
-    // Room chat: the seat bubbles come with the table's chat.
+    // Room chat: a gift flies from the sender's panel to the receiver's. The other kinds go to the sender's bubble,
+    // which comes with the seat panels' chat.
     private void OnRoomChat(RoomChat chat)
     {
+        if (chat.Type != (int)EnumChatType.HuDong || ChatPanel(chat.FromId) is not { } from || ChatPanel(chat.ToId) is not { } to || _comGiftEffectCtrl is not { } layer)
+        {
+            return;
+        }
+
+        layer.PlayChat(PanelPoint(layer, from), PanelPoint(layer, to), chat.Content);
     }
+
+    /// <summary>The panel of a chat's player; none (logged) without one, as when the player left before the push.</summary>
+    private ZVBaseInfo? ChatPanel(int userId)
+    {
+        foreach (ZVBaseInfo info in _playerInfos)
+        {
+            if (info.IsUser(userId))
+            {
+                return info;
+            }
+        }
+
+        Log.DebugFormat("room chat for {0}: no panel", userId);
+        return null;
+    }
+
+    // A panel's top-left corner in the gift layer's space.
+    private static System.Numerics.Vector2 PanelPoint(UiComponent layer, ZVBaseInfo panel) =>
+        layer.StageToLocal(panel.LocalToStage(System.Numerics.Vector2.Zero));
 
     // Money pushes: the seat panels' gold comes with the seat panels.
     private void OnMoneyChanged(UpdateMoneyResp resp)

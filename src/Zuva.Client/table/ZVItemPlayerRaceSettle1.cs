@@ -1,8 +1,71 @@
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Text;
 using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
 
 namespace Zuva.Client.Table;
 
-/// <summary>A seat's row of the race hand settlement. Bound to the table package's item of the same name; its behaviour comes with the race settlement window.</summary>
-public class ZVItemPlayerRaceSettle1 : UiComponent
+/// <summary>A player's row of a race hand's result: head, name, title, score, every card and the points left in hand.</summary>
+public sealed class ZVItemPlayerRaceSettle1 : UiButton
 {
+    [Child("ComHead")]
+    private UiComponent? _comHead { get; set; }
+
+    [Child("LabelName")]
+    private UiTextField? _labelName { get; set; }
+
+    [Child("LoaderTitle")]
+    private UiLoader? _loaderTitle { get; set; }
+
+    [Child("LabelLoss")]
+    private UiTextField? _labelLoss { get; set; }
+
+    [Child("LabelWin")]
+    private UiTextField? _labelWin { get; set; }
+
+    [Child("ListCard")]
+    private UiList? _listCard { get; set; }
+
+    [Child("LabelPoint")]
+    private UiTextField? _labelPoint { get; set; }
+
+    /// <summary>The card points of the cards left in hand.</summary>
+    public int point { get; private set; }
+
+    public IEnumerable<ZVItemCardChu> Faces => _listCard?.Items.OfType<ZVItemCardChu>() ?? [];
+
+    protected override void OnBuilt()
+    {
+        base.OnBuilt();
+        DeclaredChildren.Bind(this, this);
+        Visible = false;
+    }
+
+    public void Init(ZVSettlePlayerInfo player)
+    {
+        GamePlayerInfo info = player.Player.Player.PlayerInfo;
+        ResMgr.instance.SetComHeadImage(_comHead, info.HeadIcon, info.HeadBox);
+        Widgets.SetText(_labelName, info.NickName);
+        ZVItemPlayerSettle1Top.SetTitle(_loaderTitle, player.Title);
+        ZVItemPlayerSettle1Top.SetScore(_labelWin, _labelLoss, player.Score);
+
+        _listCard?.RemoveChildrenToPool();
+        WinZVSettle1.AddFaces(_listCard, SettleCards.PlayedCards(player.Player.OutCards), true);
+        WinZVSettle1.AddFaces(_listCard, player.Player.HandCards, false);
+        point = SettleCards.HandPoints(player.Player.HandCards);
+        Widgets.SetText(_labelPoint, LangFormat.Format(LangMgr.instance.current.ZVRoomCardPoint, point));
+
+        Selected = SettleSeat.IsOwn(info);
+        Touchable = false;
+        Visible = true;
+    }
+
+    public override void Dispose()
+    {
+        _listCard?.Pool.Clear();
+        base.Dispose();
+    }
 }

@@ -1,8 +1,32 @@
-using Zuva.Gui.Core;
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Gui.Controllers;
+using Zuva.Gui.Kinds;
 
 namespace Zuva.Client.Table;
 
-/// <summary>The lower part of a seat's row of the hand settlement. Bound to the table package's item of the same name; its behaviour comes with the settlement window.</summary>
-public class ZVItemPlayerSettle1Bottom : UiComponent
+/// <summary>The plate under a seat's column in the hand settlement, gold for the own seat; it takes no touches.</summary>
+public sealed class ZVItemPlayerSettle1Bottom : UiButton
 {
+    [Child("MeCtrl")]
+    private UiController? _meCtrl { get; set; }
+
+    protected override void OnBuilt()
+    {
+        base.OnBuilt();
+        DeclaredChildren.Bind(this, this);
+        Touchable = false;
+        Visible = false;
+    }
+
+    public void Init(ZVSettlePlayerInfo player, int gameType)
+    {
+        if (_meCtrl is not null)
+        {
+            _meCtrl.SelectedIndex = SettleSeat.IsOwn(player.Player.Player.PlayerInfo) ? 1 : 0;
+        }
+
+        Visible = true;
+    }
 }

@@ -10,7 +10,7 @@ public static class AudioTable
 
     private static readonly string[] Effects = ["button_click", "time", "game_loss", "game_ready", "game_start", "game_win"];
 
-    private static readonly string[] Voices = ["zv_game", "zv_jiepai", "zv_kanpai", "zv_lastone", "zv_tonghuashun"];
+    private static readonly string[] Voices = ["zv_game", "zv_jiepai", "zv_kanpai", "zv_lastone", "zv_tonghuashun", .. Zuva.Client.Table.ChatContent.Voices];
 
     private static readonly int[] Sexes = [1, 2];
 

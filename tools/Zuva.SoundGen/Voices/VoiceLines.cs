@@ -15,5 +15,9 @@ public static class VoiceLines
         new("zv_lastone", "最后一张！", "zui4 hou4 yi4 zhang1"),
         // A new run laid down.
         new("zv_tonghuashun", "同花顺！", "tong2 hua1 shun4"),
+        // Chat voices a seated player sends to the table.
+        new("zv_chat_1", "快点吧！", "kuai4 dian3 ba5"),
+        new("zv_chat_2", "打得好！", "da3 de5 hao3"),
+        new("zv_chat_3", "再来一局！", "zai4 lai2 yi4 ju2"),
     ];
 }
