@@ -5,6 +5,7 @@ using Pack;
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Net;
+using Zuva.Client.Services;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -154,16 +155,17 @@ public sealed class WinOtherRoomUserInfo : WinBase
         UiUtil.SetPropIcon(_loaderTitle, player.Title, false);
         Widgets.SetText(_labelName, player.NickName);
         Widgets.SetText(_labelTotalGame, resp.Part.ToString(CultureInfo.InvariantCulture));
-        Widgets.SetText(_labelRate, LangFormat.Format("{0}%", ProfileFigures.WinRate(resp.WinPart, resp.Part)));
+        Widgets.SetText(_labelRate, ProfileText.WinRate(resp.WinPart, resp.Part));
         if (_comLv is not null)
         {
             _comLv.Title = player.Lv.ToString(CultureInfo.InvariantCulture);
         }
 
-        SetExp(_expBar, resp.Exp, resp.ExpNext);
+        SetExp(_expBar, ProfileText.ExpBar(resp.Exp, resp.ExpNext));
+        string[] cups = ProfileText.Trophies(resp.RaceRewards, _cupList.Count);
         for (int i = 0; i < _cupList.Count; i++)
         {
-            _cupList[i].Title = i < resp.RaceRewards.Count ? LangFormat.Format("x{0}", resp.RaceRewards[i].Num) : "x0";
+            _cupList[i].Title = cups[i];
         }
 
         // Emptied here too: two replies must not double the gifts.
@@ -190,28 +192,20 @@ public sealed class WinOtherRoomUserInfo : WinBase
         }
     }
 
-    /// <summary>Experience over the next level's; with no next level the bar is full and reads the experience.</summary>
-    public static void SetExp(UiProgressBar? bar, int exp, int expNext)
+    /// <summary>The experience bar as the profiles all show it; a text of its own replaces the bar's numbers.</summary>
+    public static void SetExp(UiProgressBar? bar, ExpBarState state)
     {
         if (bar is null)
         {
             return;
         }
 
-        if (expNext <= 0)
+        bar.Max = state.Max;
+        bar.Value = state.Value;
+        if (state.Text is not null && bar.GetChild("title") is UiTextField title)
         {
-            bar.Max = 1;
-            bar.Value = 1;
-            if (bar.GetChild("title") is UiTextField title)
-            {
-                title.Text = exp.ToString(CultureInfo.InvariantCulture);
-            }
-
-            return;
+            title.Text = state.Text;
         }
-
-        bar.Max = expNext;
-        bar.Value = exp;
     }
 
     private void Close() => WinMgr.instance.HideWindow<WinOtherRoomUserInfo>();

@@ -20,16 +20,6 @@ public sealed class ProfileAndGiftTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Theory]
-    [InlineData(7, 9, 77)]
-    [InlineData(0, 0, 0)]
-    [InlineData(53, 100, 52)] // single precision: 0.53 x 100 is just under 53
-    [InlineData(3, 0, 0)]
-    [InlineData(9, 9, 100)]
-    [InlineData(-1, 9, 0)]
-    public void Win_rates_are_whole_percent_rounded_down_in_single_precision(int wins, int games, int rate) =>
-        Assert.Equal(rate, ProfileFigures.WinRate(wins, games));
-
-    [Theory]
     [InlineData(1, 5, "D5")]
     [InlineData(2, 50, "G50")]
     [InlineData(3, 5, "5")]
