@@ -15,10 +15,10 @@ public static class RoomScreens
     public static Type? RoomDissolve { get; } = typeof(WinRoomDissolve);
 
     /// <summary>The settlement window of a hand, shown with its <c>ZVSettleInfo</c>.</summary>
-    public static Type? HandSettle { get; }
+    public static Type? HandSettle { get; } = typeof(WinZVSettle1);
 
     /// <summary>The settlement window of a race room's hand, shown with its <c>ZVSettleInfo</c>.</summary>
-    public static Type? RaceHandSettle { get; }
+    public static Type? RaceHandSettle { get; } = typeof(WinZVRaceSettle1);
 
     /// <summary>The race scene, entered with the <c>RaceInfo</c> of a race room that is over.</summary>
     public static Type Race => LobbyScenes.Race;

@@ -21,8 +21,8 @@ public sealed class TableSocialRoadTests : IAsyncLifetime
 
     private static ZVBaseInfo Bot(LoginWorld world, WinZVRoom table)
     {
-        world.StepUntil(() => table.playerInfos.Any(p => p.player is { } s && s.Player.PlayerInfo.UserId != world.Main.userId), "a bot at the table");
-        return table.playerInfos.First(p => p.player is { } s && s.Player.PlayerInfo.UserId != world.Main.userId);
+        world.StepUntil(() => table.playerInfos.Any(p => p.player is { } s && s.UserId != world.Main.userId), "a bot at the table");
+        return table.playerInfos.First(p => p.player is { } s && s.UserId != world.Main.userId);
     }
 
     [Fact]
@@ -30,8 +30,7 @@ public sealed class TableSocialRoadTests : IAsyncLifetime
     {
         using LoginWorld world = LobbyRoad.Enter(_server);
         WinZVRoom table = TableRoad.Sit(world, EnumGameType.Zuva4, 11);
-        ZVSeatPlayer bot = Bot(world, table).player!;
-        int shownId = bot.FalseUserId > 0 ? bot.FalseUserId : bot.Player.PlayerInfo.UserId;
+        int shownId = Bot(world, table).player!.UserId;
 
         WinMgr.instance.ShowWindow<WinOtherRoomUserInfo>(shownId);
         world.StepUntil(() => world.Window<WinOtherRoomUserInfo>() is { } p && p.Gifts.Any() && !SceneMgr.instance.IsWaitingShown, "the bot's profile");
