@@ -8,6 +8,7 @@ using Zuva.DevServer.Mail;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Races;
+using Zuva.DevServer.Recharge;
 using Zuva.DevServer.Rooms;
 using Zuva.DevServer.Shop;
 using Zuva.DevServer.Storage;
@@ -37,6 +38,7 @@ public sealed class DevServerServices : IDisposable
         Accounts = new AccountServices(store.Accounts);
         Rooms = new RoomServices(store.Rooms);
         Shop = new ShopServices(store.Shop, this);
+        Recharge = new RechargeServices(this);
         Mail = new MailServices(store.Mail);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
@@ -58,6 +60,9 @@ public sealed class DevServerServices : IDisposable
 
     /// <summary>Shop and orders.</summary>
     public ShopServices Shop { get; }
+
+    /// <summary>Store payments, the recharge activities and the notices.</summary>
+    public RechargeServices Recharge { get; }
 
     /// <summary>Mail and tasks.</summary>
     public MailServices Mail { get; }

@@ -167,6 +167,12 @@ public sealed class DevServerControl : IDisposable
     /// <summary>A tester sees every seat's real cards in the table's messages.</summary>
     public Task SetTesterAsync(int userId, bool on) => PostAsync("table/tester", new TableControlRequests.Tester(userId, on));
 
+    /// <summary>Pays a development-store product for a player as a verified receipt would; how many connections the pushes reached.</summary>
+    public Task<int> StorePayAsync(int userId, string productId) => ReachedAsync("store/pay", new RechargeControlEndpoints.StorePaymentRequest(userId, productId));
+
+    /// <summary>Replaces a notice (content type 4 or 5) in a language (1 Chinese, 2 English); every player gets its red point.</summary>
+    public Task<int> SetNoticeAsync(int type, int lang, string text) => ReachedAsync("notice", new RechargeControlEndpoints.NoticeRequest(type, lang, text));
+
     /// <summary>The player's table with every seat's real cards, or null when the player sits nowhere.</summary>
     public async Task<TableControlRequests.TableSnapshot?> GetTableAsync(int userId)
     {

@@ -21,6 +21,7 @@ public static class ActionCatalog
         new BugReportAction(),
         new BugInitAction(),
         new FinishAdAction(),
+        new FinishOrderAction(),
     ];
 
     public static IReadOnlyList<IActionHandler> Socket() =>
@@ -38,6 +39,10 @@ public static class ActionCatalog
         new ExchangeGoodsListAction(),
         new ExchangeGoodsAction(),
         new CreateOrderAction(),
+        new FirstOrderPackageInitAction(),
+        new FirstOrderPackageGetAction(),
+        new TotalOrderInitAction(),
+        new TotalOrderGetAction(),
         new BugReportAction(),
         new BugInitAction(),
         new GamePlayerInfoAction(),

@@ -34,6 +34,7 @@ public static class ControlEndpoints
 
         TableControlEndpoints.Map(group, services);
         RaceControlEndpoints.Map(group, services);
+        RechargeControlEndpoints.Map(group, services);
 
         group.MapPost("/script", (ReplyScript script) =>
         {

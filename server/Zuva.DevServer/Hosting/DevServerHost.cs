@@ -131,6 +131,7 @@ public sealed class DevServerHost : IAsyncDisposable
 
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.MapPost(AccountEndpoint.Path, account.HandleAsync);
+        Recharge.StoreReceiptEndpoint.Map(app, services);
         app.MapGet(ServicePage.Path, () => Results.Content(ServicePage.Html, "text/html; charset=utf-8"));
         app.Map("/", async context =>
         {

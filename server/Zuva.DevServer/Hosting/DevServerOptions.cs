@@ -36,6 +36,12 @@ public sealed class DevServerOptions
     /// many test players may share one name.</summary>
     public bool UniqueNicknames { get; set; }
 
+    /// <summary>
+    /// The key the development store's receipts are signed under; empty uses a random key made once and kept with the
+    /// server's state. Never logged.
+    /// </summary>
+    public string StoreReceiptKey { get; set; } = "";
+
     /// <summary>Writes ASP.NET Core's own information lines to the console.</summary>
     public bool VerboseLogging { get; set; }
 
@@ -55,7 +61,7 @@ public sealed class DevServerOptions
     [
         EnumSwitchFlag.SegmentZV4, EnumSwitchFlag.SegmentZV3, EnumSwitchFlag.PrivateJoin, EnumSwitchFlag.PrivateZV4,
         EnumSwitchFlag.PrivateZV3, EnumSwitchFlag.Shop, EnumSwitchFlag.Bag, EnumSwitchFlag.Bug, EnumSwitchFlag.RaceGold,
-        EnumSwitchFlag.RacePrize,
+        EnumSwitchFlag.RacePrize, EnumSwitchFlag.ActivityFirstOrder, EnumSwitchFlag.ActivityTotalOrder,
     ];
 
     /// <summary>The switch word of <see cref="NewRoleSwitches"/>: bit n for switch n.</summary>

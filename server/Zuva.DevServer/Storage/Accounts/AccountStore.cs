@@ -255,6 +255,15 @@ public sealed class AccountStore(StoreDatabase db)
         }
     }
 
+    /// <summary>Sets one red point of every role (a notice changed for everyone).</summary>
+    public void SetRedPointOfEveryone(int index)
+    {
+        lock (_db.Sync)
+        {
+            _db.Execute("UPDATE roles SET red_point_flag = red_point_flag | $bit", ("$bit", 1 << (index & 31)));
+        }
+    }
+
     /// <summary>Reads, changes and writes a role under one lock, so concurrent changes of one player do not lose each other.</summary>
     public RoleRecord? UpdateRole(int userId, Func<RoleRecord, RoleRecord> change)
     {

@@ -12,7 +12,10 @@ public sealed class ShopStore(StoreDatabase db)
     /// <summary>Clothing held for good: its expiry in the clothing table.</summary>
     public const long ForGood = long.MaxValue;
 
-    /// <summary>The area's schema: 1 is the bag; 2 clothing, limit counts, the prop ledger and grant sources; 3 store orders.</summary>
+    /// <summary>
+    /// The area's schema: 1 is the bag; 2 clothing, limit counts, the prop ledger and grant sources; 3 store orders; 4 the
+    /// store transaction and grant time of an order (a transaction grants one order only) and the server's keys.
+    /// </summary>
     public static StoreArea Schema { get; } = new("shop",
     [
         "CREATE TABLE IF NOT EXISTS props (user_id INTEGER NOT NULL REFERENCES roles (user_id), prop_type INTEGER NOT NULL, " +
@@ -28,6 +31,10 @@ public sealed class ShopStore(StoreDatabase db)
         "PRIMARY KEY (user_id, source, line));",
         "CREATE TABLE IF NOT EXISTS orders (order_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL REFERENCES roles (user_id), " +
         "product_id TEXT NOT NULL, money INTEGER NOT NULL, retail INTEGER NOT NULL, state INTEGER NOT NULL, created_at INTEGER NOT NULL);",
+        "ALTER TABLE orders ADD COLUMN transaction_id TEXT;" +
+        "ALTER TABLE orders ADD COLUMN granted_at INTEGER;" +
+        "CREATE UNIQUE INDEX IF NOT EXISTS orders_transaction ON orders (transaction_id);" +
+        "CREATE TABLE IF NOT EXISTS server_keys (name TEXT PRIMARY KEY, value BLOB NOT NULL);",
     ]);
 
     /// <summary>Opens a store order of the player for a product at a price in cents through a store; its number.</summary>
@@ -54,6 +61,75 @@ public sealed class ShopStore(StoreDatabase db)
             return reader.Read()
                 ? new StoreOrder(orderId, reader.GetInt32(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetInt32(4), reader.GetInt64(5))
                 : null;
+        }
+    }
+
+    /// <summary>
+    /// Marks an order granted by a store transaction, an open one or one that expired while its payment was on the way;
+    /// false (nothing changed) when it was granted before or the transaction already granted another order.
+    /// </summary>
+    public bool MarkOrderGranted(int orderId, string transactionId, DateTimeOffset now)
+    {
+        lock (db.Sync)
+        {
+            using SqliteCommand used = db.Command("SELECT 1 FROM orders WHERE transaction_id = $txn", ("$txn", transactionId));
+            if (used.ExecuteScalar() is not null)
+            {
+                return false;
+            }
+
+            return db.Execute(
+                "UPDATE orders SET state = $granted, transaction_id = $txn, granted_at = $at WHERE order_id = $order AND state <> $granted",
+                ("$granted", StoreOrder.Granted), ("$txn", transactionId), ("$at", now.ToUnixTimeSeconds()), ("$order", orderId)) == 1;
+        }
+    }
+
+    /// <summary>Closes the open orders made before a time (a purchase never paid); how many.</summary>
+    public int ExpireOrders(DateTimeOffset before)
+    {
+        lock (db.Sync)
+        {
+            return db.Execute("UPDATE orders SET state = $expired WHERE state = $open AND created_at < $before",
+                ("$expired", StoreOrder.Expired), ("$open", StoreOrder.Open), ("$before", before.ToUnixTimeSeconds()));
+        }
+    }
+
+    /// <summary>The cents of the player's orders granted in [from, to).</summary>
+    public int GrantedMoney(int userId, DateTimeOffset from, DateTimeOffset to)
+    {
+        lock (db.Sync)
+        {
+            using SqliteCommand command = db.Command(
+                "SELECT COALESCE(SUM(money), 0) FROM orders WHERE user_id = $id AND state = $granted AND granted_at >= $from AND granted_at < $to",
+                ("$id", userId), ("$granted", StoreOrder.Granted), ("$from", from.ToUnixTimeSeconds()), ("$to", to.ToUnixTimeSeconds()));
+            return (int)Math.Min(int.MaxValue, Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Whether any order of the player was ever granted (the first recharge is reached).</summary>
+    public bool HasGrantedOrder(int userId)
+    {
+        lock (db.Sync)
+        {
+            using SqliteCommand command = db.Command("SELECT 1 FROM orders WHERE user_id = $id AND state = $granted LIMIT 1", ("$id", userId), ("$granted", StoreOrder.Granted));
+            return command.ExecuteScalar() is not null;
+        }
+    }
+
+    /// <summary>The server's key of a name, made once from the random source and kept with the state.</summary>
+    public byte[] ServerKey(string name, Func<byte[]> create)
+    {
+        lock (db.Sync)
+        {
+            using SqliteCommand command = db.Command("SELECT value FROM server_keys WHERE name = $name", ("$name", name));
+            if (command.ExecuteScalar() is byte[] kept)
+            {
+                return kept;
+            }
+
+            byte[] key = create();
+            db.Execute("INSERT INTO server_keys (name, value) VALUES ($name, $value)", ("$name", name), ("$value", key));
+            return key;
         }
     }
 
