@@ -1,6 +1,7 @@
 using Pack;
 
 using Zuva.DevServer.Tables;
+using Zuva.Protocol;
 
 using static Zuva.DevServer.Control.TableControlRequests;
 
@@ -92,7 +93,11 @@ public static class TableControlEndpoints
 
             var info = new RaceInfo { RaceId = race.RaceId, TotalPart = race.TotalPart, Limit = race.Limit, TitleCn = race.TitleCn, TitleEn = race.TitleEn, Type = race.RoomType };
             var pushes = new Net.PushBatch();
-            GameTable table = tables.CreateRace(TablePlayer.FromRole(role), race.GameType, race.RoomType, info, pushes);
+            var room = new RoomInfo { GameType = race.GameType, RoomType = race.RoomType, RoomId = tables.NewRaceRoomId() };
+            room.Params.Add(RoomParams.Make(EnumParamType.RaceId, race.RaceId));
+            room.Params.Add(RoomParams.Make(EnumParamType.ZVGui, 4));
+            room.Params.Add(RoomParams.Make(EnumParamType.ZVFan, 1));
+            GameTable table = tables.CreateRace(room, [TablePlayer.FromRole(role)], info, round: false, pushes);
             services.Pushes.Send(pushes, null);
             return Results.Ok(new Result(0) { RoomId = table.Room.RoomId });
         }));

@@ -22,7 +22,10 @@ public sealed class RaceOptions
     /// <summary>How long a gold player waits to be seated after "Join", for others of the same option to come.</summary>
     public double GatherSeconds { get; set; } = 2;
 
-    /// <summary>How long the engine takes to play out a race table itself; prize tables end one after another, this far apart.</summary>
+    /// <summary>
+    /// How long the engine takes to play out a table of bots alone (or one every player left before its hand ended);
+    /// such prize tables end one after another, this far apart. Tables with players play their hand at the table server.
+    /// </summary>
     public double TableSeconds { get; set; } = 8;
 
     public double TableStaggerSeconds { get; set; } = 2;

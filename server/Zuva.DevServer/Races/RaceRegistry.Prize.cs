@@ -30,39 +30,6 @@ public sealed partial class RaceRegistry
         return true;
     }
 
-    /// <summary>The table the player sits at in any race, or none.</summary>
-    public RaceTable? TableOf(int userId) => CurrentOf(userId)?.Table;
-
-    /// <summary>
-    /// Ends the player's table now (control surface): the player's score first, then the other seats' in seat order;
-    /// none generates them. False when the player sits at none.
-    /// </summary>
-    public bool FinishTableOf(int userId, IReadOnlyList<int>? given, PushBatch pushes)
-    {
-        if (CurrentOf(userId) is not { Table: { } table } race)
-        {
-            return false;
-        }
-
-        List<int>? scores = null;
-        if (given is { Count: > 0 })
-        {
-            Queue<int> others = new(given.Skip(1));
-            scores = [.. table.Seats.Select(s => s == userId ? given[0] : others.Count > 0 ? others.Dequeue() : 0)];
-        }
-
-        if (race.Type == EnumRaceType.Gold)
-        {
-            FinishGoldTable(table, scores, pushes);
-        }
-        else if (_runs.TryGetValue(race.RaceId, out PrizeRun? run))
-        {
-            FinishPrizeTable(run, table, scores, pushes);
-        }
-
-        return true;
-    }
-
     private void ScheduleStart(int raceId, TimeSpan delay) =>
         _starts[raceId] = _services.Clock.Schedule(delay < TimeSpan.Zero ? TimeSpan.Zero : delay, batch =>
         {
@@ -139,23 +106,21 @@ public sealed partial class RaceRegistry
         for (int start = 0, i = 0; start < order.Count; start += size, i++)
         {
             List<int> seats = order.GetRange(start, Math.Min(size, order.Count - start));
-            IEnumerable<PlayerRace> humans = seats.Where(s => s > 0).Select(s => SignUpOf(s, run.RaceId)).OfType<PlayerRace>();
-            RaceTable table = OpenTable(seats, run.Kind, EnumRoomType.RacePrize, run.RaceId, humans, pushes);
-            run.Tables.Add(table);
+            List<PlayerRace> humans = [.. seats.Where(s => s > 0).Select(s => SignUpOf(s, run.RaceId)).OfType<PlayerRace>()];
 
-            // Bot-only tables and the tables of players are all played out by the engine, one after another.
-            table.Timer = _services.Clock.Schedule(Seconds(Options.TableSeconds + (i * Options.TableStaggerSeconds)), batch => FinishPrizeTable(run, table, null, batch));
+            // Tables of bots alone are played out by the engine, one after another.
+            run.Tables.Add(OpenTable(seats, run.Kind, EnumRoomType.RacePrize, run.RaceId, humans, run, Options.TableSeconds + (i * Options.TableStaggerSeconds), pushes));
         }
     }
 
-    private void FinishPrizeTable(PrizeRun run, RaceTable table, IReadOnlyList<int>? scores, PushBatch pushes)
+    private void FinishPrizeTable(PrizeRun run, RaceTable table, IReadOnlyList<(int Score, int Wins)>? results, PushBatch pushes)
     {
         if (table.Finished || !run.Tables.Contains(table))
         {
             return;
         }
 
-        SettleTable(table, scores);
+        SettleTable(table, results);
         foreach ((int seat, (int score, int wins)) in table.Results)
         {
             run.RoundScores[seat] = score;

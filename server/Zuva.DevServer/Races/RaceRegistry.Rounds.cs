@@ -77,6 +77,13 @@ public sealed partial class RaceRegistry
                 gold.Timer?.Cancel();
                 gold.Step = RaceStep.Gathering;
                 return ActionReply.Ok();
+            case "" when GoldRaceOf(userId) is { Step: RaceStep.Seated } seated && seated.RaceId == raceId:
+                // Leaving a gold race's table counts as elimination, as the last place of the table; the player leaves
+                // the table next and goes to the lobby, so no record follows.
+                seated.Table = null;
+                seated.Rank = TableSize(seated.Kind);
+                Eliminate(seated, context.Pushes, tell: false);
+                return ActionReply.Ok();
             case "":
                 if (SignUpOf(userId, raceId) is not { } prize)
                 {
@@ -132,19 +139,18 @@ public sealed partial class RaceRegistry
             seats.Add(-seats.Count);
         }
 
-        RaceTable table = OpenTable(seats, race.Kind, EnumRoomType.RaceGold, race.RaceId, seated, pushes);
-        table.Timer = _services.Clock.Schedule(Seconds(Options.TableSeconds), batch => FinishGoldTable(table, null, batch));
+        OpenTable(seats, race.Kind, EnumRoomType.RaceGold, race.RaceId, seated, null, Options.TableSeconds, pushes);
     }
 
-    /// <summary>Ends a gold table with the given scores (seat order), or generated ones; each player then advances, is offered a revival, or finishes.</summary>
-    public void FinishGoldTable(RaceTable table, IReadOnlyList<int>? scores, PushBatch pushes)
+    // A gold table's end: each player advances, is offered a revival, or finishes.
+    private void FinishGoldTable(RaceTable table, IReadOnlyList<(int Score, int Wins)>? results, PushBatch pushes)
     {
         if (table.Finished)
         {
             return;
         }
 
-        SettleTable(table, scores);
+        SettleTable(table, results);
         List<int> ranked = table.Ranked();
         foreach (PlayerRace race in _gold.Values.Where(r => r.Table == table).ToList())
         {
@@ -212,17 +218,17 @@ public sealed partial class RaceRegistry
     }
 
     // Out of a gold race after a round: its place counts the rounds it did not reach.
-    private void Eliminate(PlayerRace race, PushBatch pushes)
+    private void Eliminate(PlayerRace race, PushBatch pushes, bool tell = true)
     {
         int rank = race.Rank + (TableSize(race.Kind) * (race.Kind.TotalPart - 1 - race.Round));
-        Finish(race, rank, pushes);
+        Finish(race, rank, pushes, tell);
     }
 
     /// <summary>
     /// The end of the race for a player: the final place, the band's rewards and a cup for places 1 to 3 (paid once),
     /// the games won as the win reward, and the record that says so. The record names the round the player was in.
     /// </summary>
-    private void Finish(PlayerRace race, int rank, PushBatch pushes)
+    private void Finish(PlayerRace race, int rank, PushBatch pushes, bool tell = true)
     {
         race.Timer?.Cancel();
         race.Step = RaceStep.Finished;
@@ -260,7 +266,10 @@ public sealed partial class RaceRegistry
             players.Remove(race.UserId);
         }
 
-        Push(pushes, race);
+        if (tell)
+        {
+            Push(pushes, race);
+        }
     }
 
     // A ranking record names the rounds played: the round index plus one, for this record only.
@@ -268,42 +277,4 @@ public sealed partial class RaceRegistry
 
     /// <summary>The seats of one table of the race's game.</summary>
     public static int TableSize(RaceKind kind) => kind.GameType == (int)EnumGameType.Zuva3 ? 3 : 4;
-
-    // A new simulated table: each player at it is told its room (4024) and is seated.
-    private RaceTable OpenTable(IReadOnlyList<int> seats, RaceKind kind, EnumRoomType roomType, int raceId, IEnumerable<PlayerRace> players, PushBatch pushes)
-    {
-        var table = new RaceTable(_nextRoomId++, seats);
-        var room = new RoomInfo { GameType = kind.GameType, RoomType = (int)roomType, RoomId = table.RoomId };
-        room.Params.Add(RoomParams.Make(EnumParamType.RaceId, raceId));
-        room.Params.Add(RoomParams.Make(EnumParamType.ZVGui, kind.GuiNum));
-        foreach (PlayerRace player in players)
-        {
-            player.Timer?.Cancel();
-            player.Step = RaceStep.Seated;
-            player.Table = table;
-            pushes.ToUser(player.UserId, ActionType.RaceRoomEvent, room.Clone());
-        }
-
-        return table;
-    }
-
-    // The table's scores, given or generated: one seat wins the games it takes, the others pay by their cards.
-    private void SettleTable(RaceTable table, IReadOnlyList<int>? scores)
-    {
-        table.Finished = true;
-        table.Timer?.Cancel();
-        for (int i = 0; i < table.Seats.Count; i++)
-        {
-            int score = scores is not null && i < scores.Count ? scores[i] : _random.Next(-60, 121);
-            int wins = score > 60 ? 2 : score > 0 ? 1 : 0;
-            table.Results[table.Seats[i]] = (score, wins);
-        }
-
-        foreach (PlayerRace race in _gold.Values.Concat(_signUps.Values.SelectMany(p => p.Values)).Where(r => r.Table == table))
-        {
-            (int score, int wins) = table.Results[race.UserId];
-            race.Score += score;
-            race.WinPart += wins;
-        }
-    }
 }

@@ -11,9 +11,9 @@ namespace Zuva.DevServer.Races;
 
 /// <summary>
 /// The races of the running server, beside the room registry: the catalogue and schedule, each player's gold race,
-/// the prize races' sign-ups and runs, the tables the engine plays out, and the records' times. Everything runs under
-/// the server gate, one at a time, and every wait is a timer of the server clock; the state lives in memory (a restart
-/// ends every race), while tickets and money are the store's.
+/// the prize races' sign-ups and runs, the rounds' tables (played at the table server, or by the engine when only bots
+/// sit there), and the records' times. Everything runs under the server gate, one at a time, and every wait is a timer
+/// of the server clock; the state lives in memory (a restart ends every race), while tickets and money are the store's.
 /// </summary>
 public sealed partial class RaceRegistry
 {
@@ -29,6 +29,7 @@ public sealed partial class RaceRegistry
     {
         _services = services;
         Schedule = new PrizeSchedule(services.Options.Race);
+        services.Tables.RaceTableEnded = TableEnded;
         _random = new Random(services.Options.Race.Seed);
     }
 

@@ -382,10 +382,6 @@ public sealed partial class GameTable
         _handToken++;
         var seats = _seats.Select(s => s!).ToList();
         SeatResult[] results = HandScoring.Settle(seats, winner, title, Config.Fan, CapPayment);
-        if (Config.IsRace && RaceScores is not null)
-        {
-            results = RaceScores(this, results);
-        }
 
         int branch = Config.SeatCount == 4 ? (int)EnumBranchType.RoomZV4GoldSettle : (int)EnumBranchType.RoomZV3GoldSettle;
         var money = new List<MoneyChange>();
@@ -460,7 +456,16 @@ public sealed partial class GameTable
 
         if (Config.IsRace && Race is not null)
         {
-            Race.Part++;
+            if (RaceRound)
+            {
+                // A round's table plays no second hand: nothing waits for its players to get ready again.
+                _waitToken++;
+            }
+            else
+            {
+                Race.Part++;
+            }
+
             Schedule(now + Config.Pace.RaceResult, TableTimerKind.RaceResult, -1, _handToken);
         }
 
@@ -513,7 +518,14 @@ public sealed partial class GameTable
             case TableTimerKind.ReadyDeadline:
                 if (timer.Token == _waitToken && Phase == TablePhase.Waiting)
                 {
-                    RemoveUnready(at, outbox);
+                    if (RaceRound)
+                    {
+                        ReadyTheAbsent(at, outbox);
+                    }
+                    else
+                    {
+                        RemoveUnready(at, outbox);
+                    }
                 }
 
                 break;
@@ -525,7 +537,11 @@ public sealed partial class GameTable
 
                 break;
             case TableTimerKind.RaceResult:
-                if (timer.Token == _handToken && Race is not null)
+                if (timer.Token == _handToken && RaceRound)
+                {
+                    outbox.RaceOver();
+                }
+                else if (timer.Token == _handToken && Race is not null)
                 {
                     // The race room's result: each player's own score in the race so far.
                     foreach (TableSeat human in _seats.Where(s => s is { Player.IsBot: false } && SeatOf(s.Player.UserId) is not null).Select(s => s!))
@@ -562,6 +578,16 @@ public sealed partial class GameTable
     }
 
     // The countdown between stake hands ran out: a player out of the level's gold range leaves, as does one not ready.
+    // A race's round does not wait for a player who never got ready (gone, or still loading): the server plays the seat.
+    private void ReadyTheAbsent(DateTimeOffset now, TableOutbox outbox)
+    {
+        foreach (TableSeat seat in _seats.Where(s => s is not null && !s.Has(ZVPlayerState.Ready)).Select(s => s!).ToList())
+        {
+            seat.Set(ZVPlayerState.AutoOp, true);
+            MarkReady(seat, now, outbox);
+        }
+    }
+
     private void RemoveUnready(DateTimeOffset now, TableOutbox outbox)
     {
         RemoveSeats(outbox, seat => OutOfRange(seat) is var range and not 0 ? range

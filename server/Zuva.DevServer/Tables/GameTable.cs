@@ -65,8 +65,17 @@ public sealed partial class GameTable
     /// <summary>The race a race room belongs to; its part count rises with each hand.</summary>
     public RaceInfo? Race { get; set; }
 
-    /// <summary>The race's say on a race room's hand: given the table's results, the results to settle with.</summary>
-    public Func<GameTable, SeatResult[], SeatResult[]>? RaceScores { get; set; }
+    /// <summary>
+    /// A table of a race's round: it plays one hand, and a few seconds after the settlement the race takes its scores
+    /// (<see cref="RaceOver"/>) and closes it. Otherwise a race room plays on and tells its players the race after each hand.
+    /// </summary>
+    public bool RaceRound { get; init; }
+
+    /// <summary>The race has taken this room's result (or the room closed before its hand ended and the race was told).</summary>
+    public bool RaceOver { get; set; }
+
+    /// <summary>The games each seat won at this table: instant wins, games and last seats in.</summary>
+    public int WinsOf(TableSeat seat) => seat.Titles.Count(t => t is HandScoring.TitleInstantWin or HandScoring.TitleGame or HandScoring.TitleWinner);
 
     /// <summary>Called with every settlement, for the soak.</summary>
     public Action<GameTable, SeatResult[]>? HandEnded { get; set; }
@@ -146,7 +155,7 @@ public sealed partial class GameTable
         {
             Schedule(now + Config.Pace.BotReady, TableTimerKind.BotReady, number, 0);
         }
-        else if (Config.IsGold && Phase == TablePhase.Waiting)
+        else if ((Config.IsGold || RaceRound) && Phase == TablePhase.Waiting)
         {
             StartReadyCountdown(now);
         }

@@ -37,8 +37,11 @@ public sealed class TableRegistry
 
     public IReadOnlyCollection<GameTable> Tables => _tables.Values;
 
-    /// <summary>The race's hook on every race room's hands (see <see cref="GameTable.RaceScores"/>); none keeps the table's scores.</summary>
-    public Func<GameTable, SeatResult[], SeatResult[]>? RaceScores { get; set; }
+    /// <summary>
+    /// The race engine's hook, called once for each table of a race's round: when its hand is over and the race's
+    /// result is due, or when it closed before that (every player gone). The table closes after the call.
+    /// </summary>
+    public Action<GameTable, PushBatch>? RaceTableEnded { get; set; }
 
     /// <summary>The deal of the next table created, in place of its seed (a test's scripted deal).</summary>
     public (List<int>[] Hands, int Maker)? NextDeal { get; set; }
@@ -116,23 +119,45 @@ public sealed class TableRegistry
         return Create(room, ConfigFor(asked.GameType, (int)EnumRoomType.Friend) with { Jokers = jokers, Fan = fan, Parts = parts, AutoOpAllowed = autoOp });
     }
 
-    /// <summary>Seats the player at a new race room of the race with bots in the other seats, and tells it so (4024).</summary>
-    public GameTable CreateRace(TablePlayer player, int gameType, int roomType, RaceInfo race, PushBatch pushes)
+    /// <summary>
+    /// A race room: the players in seat order from seat 0, bots in the other seats, and each player told its room
+    /// (4024) once everyone sits. A round's table plays one hand for the race (<see cref="RaceTableEnded"/>); any other
+    /// race room plays on, telling its players the race after each hand.
+    /// </summary>
+    public GameTable CreateRace(RoomInfo room, IReadOnlyList<TablePlayer> players, RaceInfo race, bool round, PushBatch pushes)
     {
-        var room = new RoomInfo { GameType = gameType, RoomType = roomType, RoomId = NewQueueId() };
-        room.Params.Add(RoomParams.Make(EnumParamType.RaceId, race.RaceId));
-        room.Params.Add(RoomParams.Make(EnumParamType.ZVGui, 4));
-        room.Params.Add(RoomParams.Make(EnumParamType.ZVFan, 1));
-        GameTable table = Create(room, ConfigFor(gameType, roomType) with { Jokers = 4, Fan = 1 });
+        GameTable table = Create(room, ConfigFor(room.GameType, room.RoomType) with
+        {
+            Jokers = RoomParams.Read(room.Params, EnumParamType.ZVGui),
+            Fan = Math.Max(1, RoomParams.Read(room.Params, EnumParamType.ZVFan)),
+        }, round);
         table.Race = race;
-        table.RaceScores = RaceScores;
         var outbox = new TableOutbox();
         DateTimeOffset now = _services.Clock.UtcNow;
+        foreach (TablePlayer player in players)
+        {
+            table.Sit(player, 0, now, outbox);
+        }
+
         table.FillWithBots(now, outbox);
-        table.Sit(player, 0, now, outbox);
-        outbox.Push(new TablePush(player.UserId, ActionType.RaceRoomEvent, room.Clone()));
+        foreach (TablePlayer player in players)
+        {
+            outbox.Push(new TablePush(player.UserId, ActionType.RaceRoomEvent, room.Clone()));
+        }
+
         Flush(table, outbox, pushes);
         return table;
+    }
+
+    /// <summary>A new number for a race room, from the numbers of stake tables.</summary>
+    public int NewRaceRoomId() => NewQueueId();
+
+    /// <summary>Closes a race round's table whose result the race took by other means (the control surface's scores).</summary>
+    public void CloseRace(GameTable table)
+    {
+        table.RaceOver = true;
+        table.Close();
+        Rearm(table);
     }
 
     /// <summary>Runs one request against the player's table and sends what it produced after the reply.</summary>
@@ -184,6 +209,10 @@ public sealed class TableRegistry
                 case TablePush push:
                     pushes.ToUser(push.UserId, push.Action, push.Body);
                     break;
+                case RaceRoomOver when !table.RaceOver:
+                    EndRace(table, pushes);
+                    table.Close();
+                    break;
                 case MoneyChange change:
                     string requestId = _services.RunId + ":table:" + (++_changes).ToString(CultureInfo.InvariantCulture);
                     _services.Wallet.Change(
@@ -196,12 +225,23 @@ public sealed class TableRegistry
         }
 
         outbox.Clear();
+        if (table.Phase == TablePhase.Closed && table.RaceRound && !table.RaceOver)
+        {
+            EndRace(table, pushes);
+        }
+
         Rearm(table);
     }
 
-    private GameTable Create(RoomInfo room, TableConfig config)
+    private void EndRace(GameTable table, PushBatch pushes)
     {
-        var table = new GameTable(room.RoomId, config, room, _nextSeed++, _bank) { SeesAllCards = _testers.Contains };
+        table.RaceOver = true;
+        RaceTableEnded?.Invoke(table, pushes);
+    }
+
+    private GameTable Create(RoomInfo room, TableConfig config, bool raceRound = false)
+    {
+        var table = new GameTable(room.RoomId, config, room, _nextSeed++, _bank) { SeesAllCards = _testers.Contains, RaceRound = raceRound };
         if (NextDeal is { } deal)
         {
             table.ScriptDeal(deal.Hands, deal.Maker);
