@@ -2,10 +2,12 @@ using Google.Protobuf;
 
 using Pack;
 
+using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
 using Zuva.Client.Net;
 using Zuva.Client.Table;
+using Zuva.Client.Tests.Avatar.Support;
 using Zuva.Client.Tests.Lobby.Support;
 using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Support;
@@ -236,6 +238,41 @@ public sealed class RaceWindowTests : IAsyncLifetime
             Dispatch(ActionType.RaceRoomEvent, new RoomInfo { GameType = 1, RoomType = 3, RoomId = 5 });
             world.StepUntil(() => world.Scene is SceneRoom, "the table");
             _ = race;
+        }
+    }
+
+    [Theory]
+    [InlineData(2, "Cup_12", EnumModelClipType.Reward)]
+    [InlineData(5, null, EnumModelClipType.Lose)]
+    public void A_result_that_comes_before_the_character_stands_shows_its_trophy_and_pose_once_it_does(int rank, string? cup, EnumModelClipType clip)
+    {
+        LoginWorld world = LobbyRoad.Enter(_server);
+        using (world)
+        {
+            // Character parts that arrive only when the test answers them: the result is shown while the character dresses.
+            BodyServices running = BodyServices.shared!;
+            var assets = new FakeRoleAssets { Deferred = true };
+            BodyServices.shared = new BodyServices(assets, running.Tweens, running.HolderRoot, new Random(1));
+            try
+            {
+                SceneMgr.instance.GoToScene(typeof(SceneRace), Record(4, 1, rank, 3, "2030-01-01 00:00:00.000"), null, null);
+                WinRace race = Shown(world);
+                Body body = race.body!;
+                Assert.Equal((4, cup is null ? 0 : rank, clip), (race.Page, race.wantedCup, race.wantedClip));
+                Assert.Null(body.model);
+                Assert.DoesNotContain(assets.Requests, r => r.StartsWith("Cup_", StringComparison.Ordinal));
+
+                // The character stands: the pose and the trophy asked for meanwhile are applied now.
+                assets.AnswerAll();
+                world.Step(2);
+                Assert.NotNull(body.model);
+                Assert.Equal(cup, body.cup?.Name);
+                Assert.Equal(clip, body.clipType);
+            }
+            finally
+            {
+                BodyServices.shared = running;
+            }
         }
     }
 }

@@ -1,0 +1,101 @@
+using Microsoft.Extensions.Time.Testing;
+
+using Pack;
+
+using Zuva.Client.Avatar;
+using Zuva.Client.Core;
+using Zuva.Client.Lobby;
+using Zuva.Client.Net;
+using Zuva.Client.Table;
+using Zuva.Client.Tests.Lobby.Support;
+using Zuva.Client.Tests.Login.Support;
+using Zuva.Client.Tests.Table.Support;
+using Zuva.DevServer.Races;
+using Zuva.TestSupport;
+
+namespace Zuva.Client.Tests.Lobby.Race;
+
+/// <summary>
+/// A gold race played at the development server's tables, on a server clock that moves only when the test moves it:
+/// the player plays the first round's hand through the table window, the race hand's settlement shows, the race window
+/// takes the round's result and seats the player again, and the server plays the final's hand for a player who leaves
+/// it to run.
+/// </summary>
+public sealed class RaceTableTests : IAsyncLifetime
+{
+    // The three-seat gold option: two of three advance from the first round, then the final.
+    private const int ThreeSeatOption = 3;
+
+    // The player, dealer, takes the whole hand as one meld on the first turn; the others pay their cards.
+    private static readonly int[][] Hands = [[0x01, 0x02, 0x03], [0x0A, 0x1C, 0x25], [0x30, 0x05]];
+
+    private TestDevServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await TestDevServer.StartAsync(o =>
+    {
+        o.Race.GatherSeconds = 0.2;
+        o.Table.Seed = 7;
+    }, new FakeTimeProvider(DateTimeOffset.UtcNow));
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private static WinRace RaceShown(LoginWorld world)
+    {
+        world.StepUntil(() => world.Scene is SceneRace { windowShown: true } && !SceneMgr.instance.IsLoadingShown, "the race window");
+        return world.Window<WinRace>()!;
+    }
+
+    // The race window's join has reached the server: the round's gathering wait is then run on the server's clock.
+    private async Task<WinZVRoom> SeatedAsync(LoginWorld world, int userId)
+    {
+        world.StepUntil(() => _server.Services.Gate.Run(() => _server.Services.Races.GoldRaceOf(userId)?.Step == RaceStep.Queued), "the join at the server");
+        await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(0.3));
+        return TableRoad.AwaitTable(world);
+    }
+
+    [Fact]
+    public async Task A_gold_race_is_played_at_the_servers_tables_from_the_sign_up_to_the_final()
+    {
+        LoginWorld world = LobbyRoad.Enter(_server);
+        using (world)
+        {
+            int userId = world.Main.userId;
+            await _server.Control.MoneyAsync(userId, (int)EnumPropType.Gold, 100_000);
+            ModeMgr.instance.SendSignRace(ThreeSeatOption, EnumRaceType.Gold);
+            WinRace race = RaceShown(world);
+            Assert.Equal(6, race.Page);
+
+            // Round 1 at a race room: the player's own play ends the hand, and the race hand's settlement shows.
+            await _server.Control.ScriptDealAsync(0, Hands, maker: 0);
+            WinZVRoom room = await SeatedAsync(world, userId);
+            Assert.Equal((int)EnumRoomType.RaceGold, room.roomInfo!.RoomType);
+            Assert.Equal(0, room.myServerPos);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(5));
+            var driver = new HandDriver(world, room);
+            driver.AwaitOwnTurn("the first turn");
+            driver.Select(Hands[0]);
+            driver.Play();
+            world.StepUntil(() => world.Window<WinZVRaceSettle1>() is { isShowing: true }, "the race hand's settlement");
+            Assert.Equal(3, world.Window<WinZVRaceSettle1>()!.Rows.Count());
+
+            // The round's result takes the player to the race window: advanced, and after three seconds seated again.
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(6.1));
+            race = RaceShown(world);
+            Assert.Equal((2, "No.1"), (race.Page, race.RankText));
+            Assert.True(race.raceInfo!.Score > 0);
+            Assert.True(race.JoinPending);
+
+            // The final: the player leaves the hand to run; the server plays the seat once the turn runs out.
+            room = await SeatedAsync(world, userId);
+            Assert.Equal(1, room.raceInfo?.Part);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromMinutes(15));
+            race = RaceShown(world);
+            Assert.Equal(4, race.Page);
+            RaceInfo result = race.raceInfo!;
+            Assert.InRange(result.Rank, 1, 3);
+            Assert.Equal((result.Rank, EnumModelClipType.Reward), (race.wantedCup, race.wantedClip));
+            Assert.Null(await _server.Control.GetTableAsync(userId));
+            world.StepUntil(() => world.Window<WinRewardResult>() is { isShowing: true }, "the rewards");
+        }
+    }
+}
