@@ -146,6 +146,9 @@ public sealed class DevServerControl : IDisposable
     /// <summary>How the bots at the player's table vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
     public Task SetBotVoteAsync(int userId, int action) => PostAsync("table/botvote", new TableControlRequests.BotVote(userId, action));
 
+    /// <summary>Makes the bot of a seat of the player's table say a text (1), an emoji (2) or a voice (3) now; returns the table's error code.</summary>
+    public Task<int> BotChatAsync(int userId, int seat, Pack.EnumChatType type) => CodeAsync("table/botchat", new TableControlRequests.BotChat(userId, seat, (int)type));
+
     /// <summary>Seats the player at a new race room (room type 3 or 4) with bots; the player gets 4024. Returns the room's number.</summary>
     public async Task<int> StartRaceRoomAsync(int userId, int gameType, int roomType, int raceId, int totalPart = 3, int limit = 1, string titleCn = "", string titleEn = "")
     {

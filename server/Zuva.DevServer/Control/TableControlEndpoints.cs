@@ -7,7 +7,7 @@ using static Zuva.DevServer.Control.TableControlRequests;
 
 namespace Zuva.DevServer.Control;
 
-/// <summary>The table part of the control surface, under /control/table: deals, seeds, bot plays, time-outs, seats, votes.</summary>
+/// <summary>The table part of the control surface, under /control/table: deals, seeds, bot plays, time-outs, seats, votes, bot chat.</summary>
 public static class TableControlEndpoints
 {
     public static void Map(RouteGroupBuilder group, DevServerServices services)
@@ -82,6 +82,11 @@ public static class TableControlEndpoints
             table.BotVote = vote.Action;
             return Results.NoContent();
         }));
+
+        group.MapPost("/table/botchat", (TableControlRequests.BotChat chat) => services.Gate.Run(() =>
+            tables.TableOf(chat.UserId) is { } table
+                ? Results.Ok(new Result(tables.Control(table, (_, outbox) => table.BotSays(chat.Seat, (EnumChatType)chat.Type, outbox))))
+                : Results.NotFound()));
 
         group.MapPost("/table/race", (TableControlRequests.Race race) => services.Gate.Run(() =>
         {

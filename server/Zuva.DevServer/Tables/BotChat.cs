@@ -11,10 +11,18 @@ public static class BotChat
 
     public static readonly IReadOnlyList<string> Voices = ["zv_chat_1", "zv_chat_2", "zv_chat_3"];
 
-    public static RoomChat Pick(Random random, int fromId)
+    public static RoomChat Pick(Random random, int fromId) => Pick(random, fromId, (EnumChatType)(random.Next(3) + 1));
+
+    /// <summary>A line of one kind: text, emoji or voice.</summary>
+    public static RoomChat Pick(Random random, int fromId, EnumChatType type)
     {
-        int kind = random.Next(3);
-        IReadOnlyList<string> list = kind == 0 ? Texts : kind == 1 ? Emoji : Voices;
-        return new RoomChat { Type = kind + 1, Content = list[random.Next(list.Count)], FromId = fromId };
+        IReadOnlyList<string> list = type switch
+        {
+            EnumChatType.Text => Texts,
+            EnumChatType.Emoji => Emoji,
+            EnumChatType.Voice => Voices,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "a bot says texts, emoji and voices"),
+        };
+        return new RoomChat { Type = (int)type, Content = list[random.Next(list.Count)], FromId = fromId };
     }
 }

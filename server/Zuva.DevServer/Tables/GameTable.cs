@@ -293,6 +293,23 @@ public sealed partial class GameTable
         AfterSeatsChanged(now, outbox);
     }
 
+    /// <summary>Makes the bot of a seat say a text, an emoji or a voice now; a seat without a bot says nothing.</summary>
+    public int BotSays(int seatNumber, EnumChatType type, TableOutbox outbox)
+    {
+        if (seatNumber < 0 || seatNumber >= _seats.Length || _seats[seatNumber] is not { Player.IsBot: true } seat)
+        {
+            return ErrorCode.ParamError;
+        }
+
+        if (type is not (EnumChatType.Text or EnumChatType.Emoji or EnumChatType.Voice))
+        {
+            return ErrorCode.ParamError;
+        }
+
+        ToHumans(outbox, ActionType.RoomChatEvent, BotChat.Pick(_random, seat.Player.UserId, type));
+        return 0;
+    }
+
     /// <summary>A room chat line or a gift. The sender is the connection's player; a gift is paid before it is shown.</summary>
     public int Chat(int userId, RoomChat chat, TableOutbox outbox)
     {

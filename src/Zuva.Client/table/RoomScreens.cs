@@ -14,6 +14,9 @@ public static class RoomScreens
     /// <summary>The dissolution vote window, shown with the vote.</summary>
     public static Type? RoomDissolve { get; } = typeof(WinRoomDissolve);
 
+    /// <summary>The own profile, opened from the own seat's panel with the own user id.</summary>
+    public static Type? OwnProfile => null;
+
     /// <summary>The settlement window of a hand, shown with its <c>ZVSettleInfo</c>.</summary>
     public static Type? HandSettle { get; } = typeof(WinZVSettle1);
 

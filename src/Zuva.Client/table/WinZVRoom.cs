@@ -647,24 +647,36 @@ public sealed partial class WinZVRoom : WinBase
         Log.DebugFormat("RoomApplyDissolve from {0}", vote.UserId);
     }
 
-    // Room chat: a gift flies from the sender's panel to the receiver's. The other kinds go to the sender's bubble,
-    // which comes with the seat panels' chat.
+    // Room chat: a gift flies from the sender's panel to the receiver's; a text, emoji or voice shows in the
+    // sender's bubble. A chat of a player no panel shows (one who has left) shows nothing.
     private void OnRoomChat(RoomChat chat)
     {
-        if (chat.Type != (int)EnumChatType.HuDong || ChatPanel(chat.FromId) is not { } from || ChatPanel(chat.ToId) is not { } to || _comGiftEffectCtrl is not { } layer)
+        if (ChatPanel(chat.FromId) is not { } from)
         {
             return;
         }
 
-        layer.PlayChat(PanelPoint(layer, from), PanelPoint(layer, to), chat.Content);
+        if (chat.Type != (int)EnumChatType.HuDong)
+        {
+            from.PlayChat((EnumChatType)chat.Type, chat.Content);
+            return;
+        }
+
+        if (ChatPanel(chat.ToId) is { } to && _comGiftEffectCtrl is { } layer)
+        {
+            layer.PlayChat(PanelPoint(layer, from), PanelPoint(layer, to), chat.Content);
+        }
     }
 
-    /// <summary>The panel of a chat's player; none (logged) without one, as when the player left before the push.</summary>
+    /// <summary>
+    /// The panel of a chat's player, by the player's id or the id the seat is shown under (the profile and its gifts
+    /// address that one); none (logged) without one, as when the player left before the push.
+    /// </summary>
     private ZVBaseInfo? ChatPanel(int userId)
     {
         foreach (ZVBaseInfo info in _playerInfos)
         {
-            if (info.IsUser(userId))
+            if (info.IsChatUser(userId))
             {
                 return info;
             }
@@ -678,8 +690,22 @@ public sealed partial class WinZVRoom : WinBase
     private static System.Numerics.Vector2 PanelPoint(UiComponent layer, ZVBaseInfo panel) =>
         layer.StageToLocal(panel.LocalToStage(System.Numerics.Vector2.Zero));
 
-    // Money pushes: the seat panels' gold comes with the seat panels.
+    // A gift's price at a stake table: the own seat's score is the player's gold, so it shows the new amount. Other
+    // money pushes change nothing at the table.
     private void OnMoneyChanged(UpdateMoneyResp resp)
     {
+        if (resp.BranchType != (int)EnumBranchType.SendGift || _roomInfo?.RoomType != (int)EnumRoomType.Gold || !_mySeated
+            || GetPlayerByServerPos(_myServerPos) is not { } own)
+        {
+            return;
+        }
+
+        foreach (MoneyData money in resp.Moneys)
+        {
+            if (money.Type == (int)EnumPropType.Gold)
+            {
+                own.UpdateScore(money.Num);
+            }
+        }
     }
 }

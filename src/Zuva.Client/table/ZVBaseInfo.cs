@@ -13,7 +13,8 @@ namespace Zuva.Client.Table;
 
 /// <summary>
 /// A seat's panel at the table: head, name, score and cards left, the Aces and jokers the player has shown, the
-/// banker, auto-play and fold badges and the ring that counts the turn down. Panel i shows local seat i.
+/// banker, auto-play and fold badges, the ring that counts the turn down and the player's chat bubble. Panel i
+/// shows local seat i; a tap on it opens the player's profile.
 /// </summary>
 public sealed class ZVBaseInfo : UiComponent
 {
@@ -67,6 +68,9 @@ public sealed class ZVBaseInfo : UiComponent
     [Child("ImageTime")]
     private UiGraph? _imageTime { get; set; }
 
+    [Child("ComChat")]
+    private ComChat? _comChat { get; set; }
+
     /// <summary>The local seat, set by the table window when it makes the panels.</summary>
     public int localPos { get; set; }
 
@@ -74,7 +78,13 @@ public sealed class ZVBaseInfo : UiComponent
 
     public EnumSexType sexType { get; private set; }
 
+    /// <summary>The shown player; none before the first <see cref="Login"/> and after <see cref="Logout"/>.</summary>
     public GamePlayerInfo? player => _player;
+
+    /// <summary>The id the seat is shown under when above 0: its profile and the gifts sent to it address that id.</summary>
+    public int falseUserId => _falseUserId;
+
+    public ComChat? comChat => _comChat;
 
     private GamePlayerInfo? _player;
 
@@ -170,21 +180,33 @@ public sealed class ZVBaseInfo : UiComponent
             Widgets.SetVisible(_loaderAuto, Game.HasFlag(seat.State, BitAutoOp));
         }
 
+        _comChat?.Init(localPos);
         PlayTimeCount(false, 0);
         UpdateScore(seat.Player?.Score ?? 0);
         Touchable = true;
         Visible = true;
     }
 
-    /// <summary>Stops the ring, takes the gray off and hides the panel.</summary>
+    /// <summary>
+    /// Stops the ring, takes the gray off and hides the panel. The player is forgotten, so a chat or gift of a player
+    /// who has left finds no seat.
+    /// </summary>
     public void Logout()
     {
         PlayTimeCount(false, 0);
         Grayed = false;
         Visible = false;
+        _player = null;
+        _falseUserId = 0;
     }
 
     public bool IsUser(int userId) => _player is not null && _player.UserId == userId;
+
+    /// <summary>True when a chat or gift for that id belongs to this seat: its player's id or the id it is shown under.</summary>
+    public bool IsChatUser(int userId) => IsUser(userId) || (_player is not null && _falseUserId > 0 && _falseUserId == userId);
+
+    /// <summary>Shows a text, emoji or voice of the seat's player in its bubble, in the player's voice.</summary>
+    public void PlayChat(EnumChatType type, string content) => _comChat?.PlayChat(type, content, sexType, (int)_gameType);
 
     public void AutoOp(bool isAutoOp) => Widgets.SetVisible(_loaderAuto, isAutoOp);
 
@@ -346,8 +368,15 @@ public sealed class ZVBaseInfo : UiComponent
         }
 
         AudioMgr.instance?.PlaySoundButton();
-        // The profile windows come with the player services; until they exist the tap only sounds.
         int id = ProfileUserId(out bool own);
-        Log.DebugFormat("ZVBaseInfo profile,own={0},id={1}", own, id);
+        Type? window = own ? RoomScreens.OwnProfile : typeof(WinOtherRoomUserInfo);
+        if (window is null)
+        {
+            // The own profile comes with the player services; until it exists the tap only sounds.
+            Log.DebugFormat("ZVBaseInfo profile,own={0},id={1}", own, id);
+            return;
+        }
+
+        WinMgr.instance.ShowWindow(window, id, true, null);
     }
 }

@@ -205,4 +205,65 @@ public sealed class ZVBaseInfoTests : IDisposable
         Assert.Equal(opened, _panel.ProfileUserId(out bool isOwn));
         Assert.Equal(own, isOwn);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_bubble_sits_beside_the_panel_and_grows_away_from_it(int seat, bool leftwards)
+    {
+        _panel.localPos = seat;
+        _panel.Login(Seat(7), (int)EnumGameType.Zuva4, true);
+        ComChat chat = _panel.comChat!;
+        Assert.False(chat.Visible);
+        Assert.Equal(leftwards, chat.GrowsLeftwards);
+
+        chat.PlayChat(EnumChatType.Text, "这手牌不错", EnumSexType.Girl, 1);
+        UiObject box = chat.GetChild("BoxText")!;
+        float left = box.LocalToStage(System.Numerics.Vector2.Zero).X, right = box.LocalToStage(new System.Numerics.Vector2(box.Width, 0)).X;
+        float panelLeft = _panel.LocalToStage(System.Numerics.Vector2.Zero).X, panelRight = _panel.LocalToStage(new System.Numerics.Vector2(_panel.Width, 0)).X;
+        if (leftwards)
+        {
+            Assert.InRange(right, panelLeft - 20, panelLeft);
+        }
+        else
+        {
+            Assert.InRange(left, panelRight, panelRight + 20);
+        }
+
+        // A longer line moves only the far edge.
+        float fixedEdge = leftwards ? right : left;
+        chat.PlayChat(EnumChatType.Text, "快点吧，我等得花儿都谢了", EnumSexType.Girl, 1);
+        Assert.Equal(fixedEdge, leftwards ? box.LocalToStage(new System.Numerics.Vector2(box.Width, 0)).X : box.LocalToStage(System.Numerics.Vector2.Zero).X, 2);
+    }
+
+    [Fact]
+    public void A_message_shows_in_the_panel_s_bubble_and_a_new_login_hides_it()
+    {
+        _panel.Login(Seat(7), (int)EnumGameType.Zuva4, true);
+        _panel.PlayChat(EnumChatType.Emoji, "emoji_2");
+        Assert.True(_panel.comChat!.Visible);
+        Assert.Equal((int)EnumChatType.Emoji, _panel.comChat.Page);
+        _panel.Login(Seat(7), (int)EnumGameType.Zuva4, true);
+        Assert.False(_panel.comChat.Visible);
+    }
+
+    [Theory]
+    [InlineData(0, 7, true)]
+    [InlineData(0, 5, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 7, true)]
+    [InlineData(5, 5, true)]
+    [InlineData(5, 6, false)]
+    public void A_chat_finds_the_seat_by_its_player_or_the_id_it_is_shown_under(int falseUserId, int chatId, bool found)
+    {
+        _panel.Login(Seat(7, falseUserId: falseUserId), (int)EnumGameType.Zuva4, true);
+        Assert.Equal(found, _panel.IsChatUser(chatId));
+
+        // A seat whose player has left answers to no id.
+        _panel.Logout();
+        Assert.False(_panel.IsChatUser(chatId));
+        Assert.Null(_panel.player);
+    }
 }

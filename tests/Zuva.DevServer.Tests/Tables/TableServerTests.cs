@@ -177,6 +177,32 @@ public sealed class TableServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_bot_says_a_line_of_the_kind_asked_for_and_only_a_bot_s_seat_of_a_chat_kind_is_heard()
+    {
+        (GameClient client, int userId) = await LoggedInAsync("table-bot-chat");
+        await using (client)
+        {
+            await client.RequestPastPushesAsync(ActionType.JoinQueueRoom, new RoomInfo { GameType = 2, RoomType = 2 });
+            ZVRoomInfo state = (await client.RequestPastPushesAsync(ActionType.ZVLoginRoom)).Read<ZVRoomInfo>();
+            ZVSeatPlayer bot = state.Players[1];
+            (EnumChatType Type, IReadOnlyList<string> Lines)[] kinds =
+                [(EnumChatType.Text, BotChat.Texts), (EnumChatType.Emoji, BotChat.Emoji), (EnumChatType.Voice, BotChat.Voices)];
+            foreach ((EnumChatType type, IReadOnlyList<string> lines) in kinds)
+            {
+                Assert.Equal(0, await _server.Control.BotChatAsync(userId, bot.Seat, type));
+                RoomChat chat = (await client.ReceiveActionAsync(ActionType.RoomChatEvent)).Read<RoomChat>();
+                Assert.Equal(((int)type, bot.Player.PlayerInfo.UserId), (chat.Type, chat.FromId));
+                Assert.Contains(chat.Content, lines);
+            }
+
+            // The own seat, a seat number off the table and a gift are not bot lines.
+            Assert.Equal(ErrorCode.ParamError, await _server.Control.BotChatAsync(userId, state.Players[0].Seat, EnumChatType.Text));
+            Assert.Equal(ErrorCode.ParamError, await _server.Control.BotChatAsync(userId, 7, EnumChatType.Text));
+            Assert.Equal(ErrorCode.ParamError, await _server.Control.BotChatAsync(userId, bot.Seat, EnumChatType.HuDong));
+        }
+    }
+
+    [Fact]
     public async Task A_scripted_bot_play_lands_during_the_deal_and_the_next_bot_follows_0_3_s_later()
     {
         (GameClient client, int userId) = await LoggedInAsync("table-bot-play");

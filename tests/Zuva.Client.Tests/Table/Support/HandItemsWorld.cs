@@ -18,7 +18,7 @@ public sealed class HandItemsWorld : IDisposable
     public static readonly Type[] ItemClasses =
     [
         typeof(ZVItemCardShou), typeof(ZVCardShouCtrl), typeof(ZVActionCtrl), typeof(ZVItemAction), typeof(ZVItemCardChu),
-        typeof(ZVBaseInfo), typeof(ZVEffectCtrl),
+        typeof(ZVBaseInfo), typeof(ComChat), typeof(ZVEffectCtrl),
     ];
 
     public HandItemsWorld()
