@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 using Pack;
 
@@ -20,6 +21,18 @@ namespace Zuva.RaceShots;
 public sealed class RaceTour(string output, DevServerControl control) : Component
 {
     private const double StepSeconds = 30;
+
+    // The left of a card and low on it: the next card of the row lies over its right part.
+    private static readonly Vector2 CardSpot = new(20, 100);
+
+    // The first gold round's deal: the player begins and holds one run; the bots hold nothing they could lay.
+    private static readonly int[][] FirstRoundHands =
+    [
+        [0x02, 0x03, 0x04, 0x05, 0x06, 0x07, 0x08, 0x09, 0x0A],
+        [0x11, 0x13, 0x15, 0x17, 0x19, 0x1B],
+        [0x21, 0x23, 0x25, 0x27, 0x29, 0x2B],
+        [0x31, 0x33, 0x35, 0x37, 0x39, 0x3B],
+    ];
     private int _pending;
     private int _userId;
 
@@ -93,14 +106,27 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
         ComRaceCtrl panel = WinMgr.instance.GetWindow<WinMain>()!.raceCtrl!;
         Tap(panel.TabButtons[1]);
         yield return Until(() => panel.Rows.Count == 3 && !SceneMgr.instance.IsWaitingShown, "the gold list");
+        yield return Wait(control.ScriptDealAsync(0, FirstRoundHands, 0));
         Tap(panel.Rows[0].Element("btnStart")!);
         yield return RaceWindow(w => w.Page == 6, "gathering");
         yield return new WaitSeconds(1);
         Capture($"race-gathering-{suffix}.png");
         yield return null;
 
+        // The first round is played at the server's race room: the player lays the whole hand as one run.
         yield return Table();
-        yield return Wait(control.FinishRaceTableAsync(_userId, [120, 60, 0, -40]));
+        WinZVRoom room = WinMgr.instance.GetWindow<WinZVRoom>()!;
+        yield return Until(() => room.roomStartFlag && !room.starting && room.curSeat == 0 && Child(room, "BtnPlay").Visible, "the first own turn");
+        // The server takes plays only once its deal time is over, which can be a little after the turn shows here.
+        yield return new WaitSeconds(1.5);
+        Capture($"race-table-{suffix}.png");
+        yield return null;
+        Select(room, FirstRoundHands[0]);
+        Tap(Child(room, "BtnPlay"));
+        yield return Until(() => WinMgr.instance.GetWindow<WinZVRaceSettle1>() is { isShowing: true }, "the race hand's settlement");
+        yield return new WaitSeconds(2.5);
+        Capture($"race-settle-{suffix}.png");
+        yield return null;
         yield return RaceWindow(w => w.Page == 2, "the advance");
         yield return new WaitSeconds(1.2);
         Capture($"race-advanced-{suffix}.png");
@@ -216,18 +242,47 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
 
     private static string Suffix(EnumLangType lang) => lang == EnumLangType.Chinese ? "zh" : "en";
 
-    private void Tap(UiObject target)
+    private static UiObject Child(WinZVRoom room, string name) => room.contentPane!.GetChild(name)!;
+
+    /// <summary>Taps cards of the own hand until exactly these are selected.</summary>
+    private void Select(WinZVRoom room, int[] codes)
+    {
+        var hand = (ZVCardShouCtrl)Child(room, "CardShouCtrl");
+        foreach (ZVItemCardShou card in hand.Items.Where(c => c.Selected).ToList())
+        {
+            Tap(card, CardSpot);
+        }
+
+        var left = new List<int>(codes);
+        foreach (ZVItemCardShou card in hand.Items.ToList())
+        {
+            int at = left.FindIndex(card.IsSame);
+            if (at >= 0)
+            {
+                left.RemoveAt(at);
+                Tap(card, CardSpot);
+            }
+        }
+
+        if (left.Count > 0)
+        {
+            Fail("not in the hand: " + string.Join(",", left));
+        }
+    }
+
+    private void Tap(UiObject target, Vector2? local = null)
     {
         UiStage stage = UiStage.instance!;
         stage.PrepareFrame();
-        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
+        Vector2 point = target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2));
+        UiObject? hit = stage.HitTest(point);
         if (!UiAutomation.Reaches(hit, target))
         {
             Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
             return;
         }
 
-        new UiAutomation(stage).Tap(target);
+        new UiAutomation(stage).TapAt(point);
     }
 
     private void Fail(string reason)
