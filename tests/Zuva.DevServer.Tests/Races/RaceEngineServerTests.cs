@@ -8,7 +8,10 @@ using Zuva.TestSupport;
 
 namespace Zuva.DevServer.Tests.Races;
 
-/// <summary>Races run by the server over real connections, on a clock that moves only when the test moves it; tables are played out by the engine.</summary>
+/// <summary>
+/// Races run by the server over real connections, on a clock that moves only when the test moves it; the test ends each
+/// player's table with the scores it gives, the engine plays out the tables of bots.
+/// </summary>
 public sealed class RaceEngineServerTests : IAsyncLifetime
 {
     // Two minutes into a five-minute period: the next prize race is signing up for three minutes.

@@ -163,4 +163,61 @@ public sealed class RaceTableServerTests : IAsyncLifetime
             Assert.Null(await _server.Control.GetTableAsync(userId));
         }
     }
+
+    [Fact]
+    public async Task Players_who_join_together_share_a_race_room_and_each_gets_the_rounds_result()
+    {
+        (GameClient first, int firstId) = await LoggedInAsync("race-table-pair-1");
+        (GameClient second, int secondId) = await LoggedInAsync("race-table-pair-2");
+        await using (first)
+        await using (second)
+        {
+            int firstRace = (await first.RequestPastPushesAsync(ActionType.SignRace, Param(ThreeSeatOption, "Gold"))).Read<RaceInfo>().RaceId;
+            int secondRace = (await second.RequestPastPushesAsync(ActionType.SignRace, Param(ThreeSeatOption, "Gold"))).Read<RaceInfo>().RaceId;
+            Assert.Equal(0, (await first.RequestPastPushesAsync(ActionType.JoinRace, Param(firstRace, "Join"))).ErrorCode);
+            Assert.Equal(0, (await second.RequestPastPushesAsync(ActionType.JoinRace, Param(secondRace, "Join"))).ErrorCode);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(2.1));
+            int room = (await first.ReceiveActionAsync(ActionType.RaceRoomEvent)).Read<RoomInfo>().RoomId;
+            Assert.Equal(room, (await second.ReceiveActionAsync(ActionType.RaceRoomEvent)).Read<RoomInfo>().RoomId);
+            ZVRoomInfo state = (await second.RequestPastPushesAsync(ActionType.ZVLoginRoom)).Read<ZVRoomInfo>();
+            Assert.Equal([firstId, secondId], state.Players.OrderBy(p => p.Seat).Take(2).Select(p => p.Player.PlayerInfo.UserId));
+
+            // Neither gets ready: the server plays both seats, and both are ranked from the one hand.
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromMinutes(15));
+            RaceInfo a = (await first.ReceiveActionAsync(ActionType.RaceRoomResultEvent)).Read<RaceInfo>();
+            RaceInfo b = (await second.ReceiveActionAsync(ActionType.RaceRoomResultEvent)).Read<RaceInfo>();
+            Assert.Equal((firstRace, secondRace), (a.RaceId, b.RaceId));
+            Assert.NotEqual(a.Rank, b.Rank);
+            Assert.All(new[] { a, b }, r => Assert.InRange(r.Rank, 1, 3));
+        }
+    }
+
+    [Fact]
+    public async Task A_player_whose_connection_drops_at_the_race_table_is_played_by_the_server_and_finds_the_result_at_the_next_login()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "race-table-drop", "Racer");
+        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        await _server.Control.MoneyAsync(userId, (int)EnumPropType.Gold, 100_000);
+        int raceId;
+        await using (client)
+        {
+            raceId = (await client.RequestPastPushesAsync(ActionType.SignRace, Param(ThreeSeatOption, "Gold"))).Read<RaceInfo>().RaceId;
+            await JoinedGoldRoundAsync(client, raceId);
+        }
+
+        // The round's table plays on without the player until the race takes its result and closes it.
+        for (int i = 0; i < 90 && await _server.Control.GetTableAsync(userId) is not null; i++)
+        {
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Null(await _server.Control.GetTableAsync(userId));
+        (GameClient again, GameLoginResp data) = await Road.GameLoginAsync(_server, token);
+        await using (again)
+        {
+            Assert.Equal(0, data.Room?.RoomId ?? 0);
+            Assert.Equal((raceId, 3, 1), (data.Race.RaceId, data.Race.Status, data.Race.Part));
+            Assert.InRange(data.Race.Rank, 1, 3);
+        }
+    }
 }

@@ -18,7 +18,10 @@ using Zuva.TestSupport;
 
 namespace Zuva.Client.Tests.Lobby.Race;
 
-/// <summary>The race scene and window against the development server, whose race tables end only when a test ends them.</summary>
+/// <summary>
+/// The race scene and window against the development server; the test ends each race table with the scores it gives,
+/// long before the table's own hand could end.
+/// </summary>
 public sealed class RaceWindowTests : IAsyncLifetime
 {
     private const int RaceSwitches = (1 << 3) | (1 << 4);
