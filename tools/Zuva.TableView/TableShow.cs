@@ -17,7 +17,7 @@ namespace Zuva.TableView;
 
 /// <summary>
 /// Waits for start-up to reach its empty scene, switches the language, loads the table's package and model, builds a
-/// 3D table under its own world and game camera, plays the scene's canned hand on the real clock and saves one
+/// 3D table under its own world, filmed from the table line's playing view, plays the scene's canned hand on the real clock and saves one
 /// screenshot.
 /// </summary>
 public sealed class TableShow : Component
@@ -70,15 +70,8 @@ public sealed class TableShow : Component
 
         UiUtil.SetPackageItemExtension(EnumPackageType.RoomZV, nameof(ZVItemHandTip), typeof(ZVItemHandTip));
         GameObject world = Host.Root.CreateChild("TableWorld");
-        var camera = new Camera
-        {
-            Position = new Vector3(0, -400, -390),
-            Target = new Vector3(0, -20, 10),
-            Up = -Vector3.UnitZ,
-            FovY = 45,
-            NearClip = 10,
-            FarClip = 4000,
-        };
+        Camera camera = SceneCamera.NewCamera();
+        world.AddComponent(SceneCamera.RoomLine(new CameraLine(UiUtil.stage.Tweens) { camera = camera })).Init(EnumCameraLineType.Game, null);
         Host.Camera = camera;
         bool tester = _scene == "tester";
         var services = new ZVTableServices

@@ -51,15 +51,7 @@ public sealed class SceneCamera : Component
             return current;
         }
 
-        EngineCamera camera = new()
-        {
-            FovY = 45f,
-            NearClip = 10f,
-            FarClip = 4000f,
-
-            // Characters filmed into screens live on their own layer; the main view leaves them out.
-            CullingMask = ModelWrapper.SceneCullingMask,
-        };
+        EngineCamera camera = NewCamera();
         GameObject world = host.Root.CreateChild(WorldName);
         GameObject holder = world.CreateChild(CameraName);
         SceneCamera rig = holder.AddComponent(new SceneCamera(camera));
@@ -71,11 +63,23 @@ public sealed class SceneCamera : Component
         return rig;
     }
 
+    /// <summary>The main camera's lens, before a line places it.</summary>
+    public static EngineCamera NewCamera() => new()
+    {
+        FovY = 45f,
+        NearClip = 10f,
+        FarClip = 4000f,
+
+        // Characters filmed into screens live on their own layer; the main view leaves them out.
+        CullingMask = ModelWrapper.SceneCullingMask,
+    };
+
     /// <summary>
     /// The table's line, authored against the table model (felt at the origin, its top facing -Z, the own seat on -Y):
-    /// the waiting view looks over the own seat at the whole table and the seated characters; the playing view looks
-    /// down on the felt from above the own character's head; the first view is the far side, from which the camera
-    /// swings round to the own seat.
+    /// the waiting view looks over the own seat at the whole table and the seated characters; the first view is the
+    /// far side, from which the camera swings round to the own seat. The playing view comes down behind the own seat to
+    /// the melds: their six rows of normal widths fill the felt between the seat panels and above the play buttons,
+    /// while the player across still shows over the far edge and the side players over their panels.
     /// </summary>
     public static CameraLine RoomLine(CameraLine line)
     {
@@ -83,8 +87,8 @@ public sealed class SceneCamera : Component
         line.circleCenter = new Vector3(0, 0, -560);
         line.circleRadius = 600f;
         line.circleTarget = new Vector3(0, 40, -60);
-        line.gamePosition = new Vector3(0, -360, -640);
-        line.gameTarget = new Vector3(0, 0, 0);
+        line.gamePosition = new Vector3(0, -300, -340);
+        line.gameTarget = new Vector3(0, 35, 0);
         return line;
     }
 

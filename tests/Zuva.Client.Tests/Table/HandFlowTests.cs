@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 
 using Pack;
 
+using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Table;
 using Zuva.Client.Tests.Lobby.Support;
@@ -97,6 +98,11 @@ public sealed class HandFlowTests : IAsyncLifetime
         Assert.False(_driver.Button("BtnPlay").Visible);
         Assert.True(Panel(1).ringShown);
         Assert.All(Window.playerInfos, p => Assert.True(p.Visible));
+
+        // The players stay seated through the start, filmed from the playing view.
+        _world.StepUntil(() => Enumerable.Range(0, 4).All(seat => Window.tableCtrl!.GetBody(seat)?.model is not null), "every seat's character");
+        Assert.Equal(EnumCameraLineType.Game, Window.cameraLine!.currentLineType);
+        Assert.Equal(Window.cameraLine.gamePosition, Window.cameraLine.camera!.Position);
     }
 
     [Fact]
@@ -273,5 +279,9 @@ public sealed class HandFlowTests : IAsyncLifetime
         Assert.Equal(hand, _driver.Hand.GetHandCards());
         Assert.Single(Window.tableCtrl!.ChuGroups);
         Assert.Equal(0, Window.currentRoundId);
+
+        // A resumed hand seats the players itself (the room reply of a running hand seats no one) and jumps to the playing view.
+        _world.StepUntil(() => Enumerable.Range(0, 4).All(seat => Window.tableCtrl!.GetBody(seat)?.model is not null), "every seat's character");
+        Assert.Equal(Window.cameraLine!.gamePosition, Window.cameraLine.camera!.Position);
     }
 }

@@ -8,6 +8,7 @@ using Zuva.Client.Tests.Avatar.Support;
 using Zuva.Engine.Models;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Rendering;
+using Zuva.Gui.Animation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Packages;
 
@@ -66,16 +67,13 @@ public sealed class Table3DWorld
 
     public ZVTableCtrl Table { get; }
 
-    /// <summary>A camera behind and above the own seat looking at the table's centre, the table's up (-Z) up.</summary>
-    public static Camera GameCamera() => new()
+    /// <summary>The client's main camera at the table line's playing view: behind and above the own seat, the table's up (-Z) up.</summary>
+    public static Camera GameCamera()
     {
-        Position = new Vector3(0, -400, -390),
-        Target = new Vector3(0, -20, 10),
-        Up = -Vector3.UnitZ,
-        FovY = 45,
-        NearClip = 10,
-        FarClip = 4000,
-    };
+        Camera camera = SceneCamera.NewCamera();
+        new GameObject("Lines").AddComponent(SceneCamera.RoomLine(new CameraLine(new TweenManager()) { camera = camera })).Init(EnumCameraLineType.Game, null);
+        return camera;
+    }
 
     /// <summary>Runs the UI clock for at least that long, in whole frames.</summary>
     public void Advance(float seconds)
