@@ -116,8 +116,10 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Every_card_face_is_drawn_and_no_two_look_alike()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the 3D table's large-index faces
+    public void Every_card_face_is_drawn_and_no_two_look_alike(bool table)
     {
         HashSet<string> seen = [];
         IEnumerable<CardFace> faces = Enum.GetValues<CardSuit>()
@@ -126,7 +128,15 @@ public sealed class DrawingTests : IDisposable
         foreach (CardFace face in faces)
         {
             using ArtCanvas image = new(100, 140);
-            CardArt.DrawFace(image.Canvas, _fonts, new SKRect(0, 0, 100, 140), face);
+            if (table)
+            {
+                CardArt.DrawTableFace(image.Canvas, _fonts, new SKRect(0, 0, 100, 140), face);
+            }
+            else
+            {
+                CardArt.DrawFace(image.Canvas, _fonts, new SKRect(0, 0, 100, 140), face);
+            }
+
             Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(image.EncodePng()))), $"{face} looks like another face");
         }
 

@@ -5,10 +5,10 @@ namespace Zuva.Art.Cards;
 /// <summary>
 /// Playing-card faces and the card back, drawn into any rectangle of the 5:7 card shape: rank
 /// indices in two corners, pips as shapes in the classic layouts, court cards with a mirrored
-/// stylised figure, a jester for the joker, and a lattice-patterned back. The table's card atlas
-/// and the login screen's card fans both draw with it.
+/// stylised figure, a jester for the joker, and a lattice-patterned back. The login screen's card fans
+/// and the table's own hand draw with it; the 3D table's atlas takes the large-index faces.
 /// </summary>
-public static class CardArt
+public static partial class CardArt
 {
     /// <summary>The drawing units of a card: everything below is laid out on a 200 by 280 card.</summary>
     public const float UnitWidth = 200;

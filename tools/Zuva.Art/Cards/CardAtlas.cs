@@ -4,7 +4,8 @@ namespace Zuva.Art.Cards;
 
 /// <summary>
 /// The table's card atlas: the 53 card faces in card-code order (suit × 16 + rank, rank 0 the Ace,
-/// 0x4F the joker) and the back, one cell each, nine cells to a row. The atlas is opaque card paper
+/// 0x4F the joker) and the back, one cell each, nine cells to a row. The faces are the table's large-index
+/// faces, which still read on cards lying small on the felt. The atlas is opaque card paper
 /// under the cards' rounded corners, so a texture filtered at a cell's border never bleeds
 /// transparency in; the 3D card's rounded outline comes from its mesh.
 /// </summary>
@@ -74,7 +75,7 @@ public static class CardAtlas
             }
             else
             {
-                CardArt.DrawFace(canvas, fonts, rect, Face(Codes[cell]));
+                CardArt.DrawTableFace(canvas, fonts, rect, Face(Codes[cell]));
             }
 
             canvas.Restore();
