@@ -271,23 +271,36 @@ public sealed class TableWorldTests : IAsyncLifetime
 
         int own = world.OwnSeat;
         ZVBaseInfo across = room.playerInfos[2];
+
+        // A push that must act is awaited (the network is slow under load); one that must not gets some frames to misbehave.
+        void Settle(Func<bool> acted)
+        {
+            if (beforeTheEnd)
+            {
+                world.Client.StepUntil(acted, "the push acting");
+            }
+            else
+            {
+                world.Client.Step(20);
+            }
+        }
         switch (action)
         {
             case ActionType.ZVLoginRoomEvent:
                 ZVSeatPlayer stranger = new() { Seat = (own + 2) % 4, Player = new RoomPlayerInfo { PlayerInfo = new GamePlayerInfo { UserId = 987654, NickName = "新来的", Sex = 2 } } };
                 await _server.Control.PushAsync(world.UserId, action, stranger);
-                world.Client.Step(20);
+                Settle(() => across.IsUser(987654));
                 Assert.Equal(beforeTheEnd, across.IsUser(987654));
                 break;
             case ActionType.ZVReadyEvent:
                 room.comReady!.Visible = true;
                 await _server.Control.PushAsync(world.UserId, action, new ZVOpInfo { Seat = own });
-                world.Client.Step(20);
+                Settle(() => !room.comReady.Visible);
                 Assert.Equal(beforeTheEnd, !room.comReady.Visible);
                 break;
             case ActionType.ZVGameStartEvent:
                 await _server.Control.PushAsync(world.UserId, action, new ZVRoomInfo { Room = room.roomInfo, RoleNum = 4 });
-                world.Client.Step(20);
+                Settle(() => room.roomStartFlag);
                 Assert.Equal(beforeTheEnd, room.roomStartFlag);
                 break;
             case ActionType.RaceRoomResultEvent:
