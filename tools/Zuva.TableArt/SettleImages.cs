@@ -54,7 +54,8 @@ public static class SettleImages
 
         room.Draw("settle_bg", 200, 200, image => Panel(image.Canvas, image.Bounds));
         room.Draw("settle_col", 120, 200, image => Column(image.Canvas, image.Bounds, false));
-        room.Draw("settle_col_me", 120, 200, image => Column(image.Canvas, image.Bounds, true));
+        room.Draw("settle_col_win", 120, 200, image => Column(image.Canvas, image.Bounds, true));
+        room.Draw("settle_col_me", 120, 200, image => OwnRim(image.Canvas, image.Bounds));
         room.Draw("settle_strip", 80, 60, image => Strip(image.Canvas, image.Bounds));
         room.Draw("settle_me", 64, 28, image => MeTag(image.Canvas, fonts, image.Bounds));
         room.Draw("settle_anum", 40, 40, image => CardMark(image.Canvas, fonts, image.Bounds, "A", Palette.CardRed));
@@ -78,12 +79,12 @@ public static class SettleImages
         Shapes.Stroke(c, light, Palette.White.WithAlpha(36), 1.5f);
     }
 
-    /// <summary>A seat's plate: cool glass for the others, warm gold with a glow for the own seat.</summary>
-    private static void Column(SKCanvas c, SKRect bounds, bool me)
+    /// <summary>A seat's plate: cool glass for a seat that lost, warm gold with a glow for a seat that won.</summary>
+    private static void Column(SKCanvas c, SKRect bounds, bool won)
     {
         SKRect rect = Shapes.Inset(bounds, 3);
         using SKPath path = Shapes.RoundRect(rect, 18);
-        if (me)
+        if (won)
         {
             Shapes.Shadow(c, path, 0, 3, 150);
             Shapes.FillVertical(c, path, new SKColor(120, 84, 24, 235), new SKColor(60, 36, 10, 235), 11);
@@ -96,6 +97,25 @@ public static class SettleImages
             Shapes.FillVertical(c, path, new SKColor(40, 70, 96, 210), new SKColor(20, 36, 54, 210), 12);
             Shapes.Stroke(c, path, new SKColor(120, 170, 200, 150), 2);
         }
+    }
+
+    /// <summary>
+    /// The own seat's mark, laid over its plate whatever the result: a bright double rim with a soft glow inside it,
+    /// the middle left clear.
+    /// </summary>
+    private static void OwnRim(SKCanvas c, SKRect bounds)
+    {
+        SKRect rect = Shapes.Inset(bounds, 3);
+        using SKPath path = Shapes.RoundRect(rect, 18);
+        for (int i = 1; i <= 4; i++)
+        {
+            using SKPath glow = Shapes.RoundRect(Shapes.Inset(rect, 2 + (i * 2)), Math.Max(4, 16 - (i * 2)));
+            Shapes.Stroke(c, glow, new SKColor(150, 230, 255, (byte)(110 - (i * 24))), 2.5f);
+        }
+
+        Shapes.Stroke(c, path, new SKColor(235, 250, 255), 4);
+        using SKPath inner = Shapes.RoundRect(Shapes.Inset(rect, 4), 15);
+        Shapes.Stroke(c, inner, new SKColor(90, 200, 255, 200), 1.5f);
     }
 
     /// <summary>The strip that holds the chosen seat's details: dark and sunk into the panel.</summary>

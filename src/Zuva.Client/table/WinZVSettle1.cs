@@ -68,6 +68,9 @@ public sealed class WinZVSettle1 : WinBase
 
     private float _itemWidth;
 
+    // The cards' gap as the package gives it: the widest the detail's cards are spaced.
+    private float _cardGap;
+
     public RoomInfo? roomInfo { get; private set; }
 
     /// <summary>The column heads shown, in the settlement's order.</summary>
@@ -92,6 +95,7 @@ public sealed class WinZVSettle1 : WinBase
         Widgets.OnClick(_btnRematch, () => Leave(EnumLogoutType.RequestRematch));
         Widgets.OnClick(_btnContinue, Continue);
         Widgets.OnClick(_btnReport, Report);
+        _cardGap = _listCard?.ColumnGap ?? 0;
     }
 
     protected override void DoShowAnimation()
@@ -247,8 +251,7 @@ public sealed class WinZVSettle1 : WinBase
             Widgets.SetVisible(_imageUpExp, true);
         }
 
-        AddFaces(_listCard, head.outcards, true);
-        AddFaces(_listCard, head.handcards, false);
+        SettleFaces.Fill(_listCard, _cardGap, head.outcards, head.handcards);
         head.Selected = true;
         if (_selectCtrl is not null && _listItemTop is not null)
         {

@@ -32,6 +32,8 @@ public sealed class ZVItemPlayerRaceSettle1 : UiButton
     [Child("LabelPoint")]
     private UiTextField? _labelPoint { get; set; }
 
+    private float _cardGap;
+
     /// <summary>The card points of the cards left in hand.</summary>
     public int point { get; private set; }
 
@@ -41,6 +43,7 @@ public sealed class ZVItemPlayerRaceSettle1 : UiButton
     {
         base.OnBuilt();
         DeclaredChildren.Bind(this, this);
+        _cardGap = _listCard?.ColumnGap ?? 0;
         Visible = false;
     }
 
@@ -52,9 +55,8 @@ public sealed class ZVItemPlayerRaceSettle1 : UiButton
         ZVItemPlayerSettle1Top.SetTitle(_loaderTitle, player.Title);
         ZVItemPlayerSettle1Top.SetScore(_labelWin, _labelLoss, player.Score);
 
-        _listCard?.RemoveChildrenToPool();
-        WinZVSettle1.AddFaces(_listCard, SettleCards.PlayedCards(player.Player.OutCards), true);
-        WinZVSettle1.AddFaces(_listCard, player.Player.HandCards, false);
+        SettleFaces.Fill(_listCard, _cardGap, SettleCards.PlayedCards(player.Player.OutCards), player.Player.HandCards);
+        SettleSeat.SetResultLook(this, player.Score);
         point = SettleCards.HandPoints(player.Player.HandCards);
         Widgets.SetText(_labelPoint, LangFormat.Format(LangMgr.instance.current.ZVRoomCardPoint, point));
 

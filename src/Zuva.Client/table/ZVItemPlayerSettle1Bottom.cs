@@ -6,7 +6,7 @@ using Zuva.Gui.Kinds;
 
 namespace Zuva.Client.Table;
 
-/// <summary>The plate under a seat's column in the hand settlement, gold for the own seat; it takes no touches.</summary>
+/// <summary>The plate under a seat's column in the hand settlement: gold for a seat that won, rimmed for the own seat; it takes no touches.</summary>
 public sealed class ZVItemPlayerSettle1Bottom : UiButton
 {
     [Child("MeCtrl")]
@@ -27,6 +27,7 @@ public sealed class ZVItemPlayerSettle1Bottom : UiButton
             _meCtrl.SelectedIndex = SettleSeat.IsOwn(player.Player.Player.PlayerInfo) ? 1 : 0;
         }
 
+        SettleSeat.SetResultLook(this, player.Score);
         Visible = true;
     }
 }

@@ -73,6 +73,7 @@ public sealed class ZVItemPlayerSettle2 : UiButton
         }
 
         ZVItemPlayerSettle1Top.SetScore(_labelWin, _labelLoss, player.Score);
+        SettleSeat.SetResultLook(this, player.Score);
         Visible = true;
     }
 
