@@ -138,6 +138,26 @@ public sealed class SettleRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_report_is_sent_once_and_a_player_who_lets_the_countdown_run_out_is_told_and_taken_to_the_lobby()
+    {
+        using TableWorld world = TableWorld.Enter(_server);
+        world.SitGold(EnumGameType.Zuva4, 11);
+        WinZVSettle1 settle = await WinGoldHandAsync(world);
+
+        long mark = await world.LogMark();
+        world.Client.Click(settle, "BtnReport");
+        world.Client.StepUntil(() => !SceneMgr.instance.IsWaitingShown, "the report's reply");
+        Assert.Equal([ActionType.RoomReport], (await world.ActionsSince(mark)).Where(a => a == ActionType.RoomReport));
+        Assert.False(Child(settle, "BtnReport").Touchable);
+
+        // Nobody goes on: when the server's ten seconds are over it takes the seat away for not being ready.
+        await world.AdvanceServerAsync(TimeSpan.FromSeconds(11));
+        Assert.Equal(RoomRules.LogoutText(LangMgr.instance.current, (int)EnumLogoutType.NotReady), world.Client.ConfirmOk());
+        world.AwaitLobby();
+        Assert.Null(world.Client.Window<WinZVSettle1>());
+    }
+
+    [Fact]
     public async Task A_private_room_plays_its_parts_through_Continue_to_the_match_totals_and_Back_goes_to_the_lobby()
     {
         using TableWorld world = TableWorld.Enter(_server);
