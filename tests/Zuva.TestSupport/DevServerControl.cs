@@ -146,6 +146,9 @@ public sealed class DevServerControl : IDisposable
     /// <summary>How the bots at the player's table vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
     public Task SetBotVoteAsync(int userId, int action) => PostAsync("table/botvote", new TableControlRequests.BotVote(userId, action));
 
+    /// <summary>The bot of a seat of the player's table casts its vote on the running dissolution now (1 agree, 2 refuse); returns the table's error code.</summary>
+    public Task<int> BotCastVoteAsync(int userId, int seat, int action) => CodeAsync("table/botcast", new TableControlRequests.BotCast(userId, seat, action));
+
     /// <summary>Makes the bot of a seat of the player's table say a text (1), an emoji (2) or a voice (3) now; returns the table's error code.</summary>
     public Task<int> BotChatAsync(int userId, int seat, Pack.EnumChatType type) => CodeAsync("table/botchat", new TableControlRequests.BotChat(userId, seat, (int)type));
 

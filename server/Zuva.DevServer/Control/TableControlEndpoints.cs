@@ -83,6 +83,11 @@ public static class TableControlEndpoints
             return Results.NoContent();
         }));
 
+        group.MapPost("/table/botcast", (BotCast cast) => services.Gate.Run(() =>
+            tables.TableOf(cast.UserId) is { } table
+                ? Results.Ok(new Result(tables.Control(table, (now, outbox) => table.BotCastsVote(cast.Seat, cast.Action, now, outbox))))
+                : Results.NotFound()));
+
         group.MapPost("/table/botchat", (TableControlRequests.BotChat chat) => services.Gate.Run(() =>
             tables.TableOf(chat.UserId) is { } table
                 ? Results.Ok(new Result(tables.Control(table, (_, outbox) => table.BotSays(chat.Seat, (EnumChatType)chat.Type, outbox))))

@@ -27,6 +27,9 @@ public static class TableControlRequests
     /// <summary>How the bots vote on a dissolution: 1 agree, 2 refuse, 0 not at all.</summary>
     public sealed record BotVote(int UserId, int Action);
 
+    /// <summary>The bot of a seat casts its vote on the running dissolution now: 1 agree, 2 refuse.</summary>
+    public sealed record BotCast(int UserId, int Seat, int Action);
+
     /// <summary>Makes the bot of a seat say something of a chat type now: 1 a text, 2 an emoji, 3 a voice.</summary>
     public sealed record BotChat(int UserId, int Seat, int Type);
 

@@ -66,6 +66,17 @@ public sealed partial class GameTable
         return 0;
     }
 
+    /// <summary>Makes the bot of a seat cast its vote now, whatever the table's bots are set to do.</summary>
+    public int BotCastsVote(int seatNumber, int action, DateTimeOffset now, TableOutbox outbox)
+    {
+        if (seatNumber < 0 || seatNumber >= _seats.Length || _seats[seatNumber] is not { Player.IsBot: true } seat)
+        {
+            return ErrorCode.ParamError;
+        }
+
+        return CastVote(seat.Player.UserId, action, now, outbox);
+    }
+
     private void Cast(int userId, int action, DateTimeOffset now, TableOutbox outbox)
     {
         DissolveVote vote = _vote!;

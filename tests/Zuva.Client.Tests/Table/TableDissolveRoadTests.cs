@@ -54,12 +54,16 @@ public sealed class TableDissolveRoadTests : IAsyncLifetime
         return world.Client.Window<WinRoomDissolve>()!;
     }
 
-    private static void AssertOpenVote(TableWorld world, WinRoomDissolve vote)
+    /// <summary>
+    /// The player who asked has agreed by asking: no buttons on the own row. The bots that voted show their votes,
+    /// the others are still choosing.
+    /// </summary>
+    private static void AssertOpenVote(TableWorld world, WinRoomDissolve vote, params int[] agreed)
     {
-        // The player who asked has agreed by asking: no buttons on the own row; the bots are still choosing.
         ItemPlayerDissolve own = vote.Rows.Single(r => r.userId == world.UserId);
         Assert.Equal((Lang.RoomApplyDissolveActions[0], false), (own.Desc, own.CanVote));
-        Assert.All(vote.Rows.Where(r => r != own), r => Assert.Equal((Lang.RoomApplyDissolveActions[3], false), (r.Desc, r.CanVote)));
+        Assert.All(vote.Rows.Where(r => r != own), r =>
+            Assert.Equal((Lang.RoomApplyDissolveActions[agreed.Contains(r.userId) ? 1 : 3], false), (r.Desc, r.CanVote)));
     }
 
     [Fact]
@@ -94,20 +98,24 @@ public sealed class TableDissolveRoadTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_reconnect_during_the_vote_opens_it_again_and_silence_then_dissolves_the_room()
+    public async Task A_reconnect_during_the_vote_opens_it_again_with_the_votes_cast_and_silence_then_dissolves_the_room()
     {
         using TableWorld world = TableWorld.Enter(_server);
         WinZVRoom room = await PlayFirstPart(world, 0);
-        AskToDissolve(world);
-        await world.AdvanceServerAsync(TimeSpan.FromSeconds(3));
+        WinRoomDissolve vote = AskToDissolve(world);
+        ZVBaseInfo bot = room.playerInfos.First(p => p.player is { } s && s.UserId != world.UserId);
+        int botId = bot.player!.UserId;
+        Assert.Equal(0, await _server.Control.BotCastVoteAsync(world.UserId, bot.serverPos, (int)EnumRoomApplyStatus.Agree));
+        world.Client.StepUntil(() => vote.Rows.Single(r => r.userId == botId).Desc == Lang.RoomApplyDissolveActions[1], "the bot's vote");
+        AssertOpenVote(world, vote, botId);
 
         await _server.Control.CloseAsync(world.UserId, "test", abort: true);
         world.Client.Click(world.Client.Await<WinNetworkBox>(), "BtnEnter1");
         world.Client.StepUntil(() => world.Room is { roomInitOkFlag: true } again && again != room
             && world.Client.Window<WinRoomDissolve>() is { isShowing: true } w && w.Rows.Count() == 4 && !SceneMgr.instance.IsWaitingShown, "the vote after the reconnect", 20000);
-        AssertOpenVote(world, world.Client.Window<WinRoomDissolve>()!);
+        AssertOpenVote(world, world.Client.Window<WinRoomDissolve>()!, botId);
 
-        // Nobody votes: the server takes the silence for agreement when the vote's time is up.
+        // Nobody else votes: the server takes the silence for agreement when the vote's time is up.
         await world.AdvanceServerAsync(TimeSpan.FromSeconds(60));
         world.Client.StepUntil(() => !WinMgr.instance.IsShowing<WinRoomDissolve>(), "the result");
         Assert.Equal(Lang.RoomApplyDissolveResults[1], world.Client.LastTip());

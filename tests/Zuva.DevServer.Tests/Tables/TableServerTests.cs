@@ -141,9 +141,17 @@ public sealed class TableServerTests : IAsyncLifetime
             Assert.Equal(ErrorCode.OpFail, (await client.RequestPastPushesAsync(ActionType.ZVLogoutRoom, new ParamReq { ParamNum = 1 })).ErrorCode);
 
             await _server.Control.SetBotVoteAsync(userId, 1);
+            Assert.Equal(ErrorCode.OpFail, await _server.Control.BotCastVoteAsync(userId, 1, 1));   // no vote yet
             Assert.Equal(0, (await client.RequestPastPushesAsync(ActionType.RoomApplyDissolve)).ErrorCode);
             RoomApplyDissolveResp vote = (await client.ReceiveActionAsync(ActionType.RoomApplyDissolveEvent)).Read<RoomApplyDissolveResp>();
             Assert.Equal((userId, 4), (vote.UserId, vote.Players.Count));
+
+            // A seat's bot votes when told; the own seat has no bot to tell.
+            Assert.Equal(ErrorCode.ParamError, await _server.Control.BotCastVoteAsync(userId, 0, 1));
+            Assert.Equal(0, await _server.Control.BotCastVoteAsync(userId, 1, 1));
+            RoomOpDissolveResp cast = (await client.ReceiveActionAsync(ActionType.RoomOpDissolveEvent)).Read<RoomOpDissolveResp>();
+            Assert.Equal((vote.Players[1].UserId, 1), (cast.UserId, cast.Action));
+            Assert.Equal(ErrorCode.OpRepeat, await _server.Control.BotCastVoteAsync(userId, 1, 1));
             await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(5));
             Assert.Equal(2, (await client.ReceiveActionAsync(ActionType.RoomDissolveResultEvent)).Read<RoomDissolveResultResp>().Result);
             Reply next = (await client.ReceiveAsync()).Packet;
