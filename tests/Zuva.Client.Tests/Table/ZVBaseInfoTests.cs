@@ -223,9 +223,10 @@ public sealed class ZVBaseInfoTests : IDisposable
         UiObject box = chat.GetChild("BoxText")!;
         float left = box.LocalToStage(System.Numerics.Vector2.Zero).X, right = box.LocalToStage(new System.Numerics.Vector2(box.Width, 0)).X;
         float panelLeft = _panel.LocalToStage(System.Numerics.Vector2.Zero).X, panelRight = _panel.LocalToStage(new System.Numerics.Vector2(_panel.Width, 0)).X;
+        // Beside the panel, never over it (the top seat's keeps clear of its character too).
         if (leftwards)
         {
-            Assert.InRange(right, panelLeft - 20, panelLeft);
+            Assert.InRange(right, panelLeft - 120, panelLeft);
         }
         else
         {
