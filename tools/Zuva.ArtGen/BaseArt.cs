@@ -39,8 +39,8 @@ public static class BaseArt
     public static IEnumerable<int> IconNumbers()
     {
         int[] singles = [1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 50, 51, 80, 100, 199, 200, 299, 300, 399, 400, 499];
+        // The head frames 501-510 are rings drawn by ProfileArt.
         IEnumerable<int> ranges = Enumerable.Range(40, 6)
-            .Concat(Enumerable.Range(501, 10))
             .Concat(Enumerable.Range(601, 10))
             .Concat(Enumerable.Range(901, 20))
             .Concat(Enumerable.Range(8101, 4));

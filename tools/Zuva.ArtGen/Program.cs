@@ -26,6 +26,7 @@ public static class Program
         BaseArt.Draw(fonts, baseFolder);
         RoomSettingArt.Draw(fonts, baseFolder);
         HornArt.Draw(fonts, baseFolder);
+        ProfileArt.Draw(fonts, baseFolder);
         LoadingArt.Draw(fonts, loading);
         GalleryArt.Draw(gallery);
         Console.WriteLine($"artgen: {baseFolder.Written + loading.Written + gallery.Written} images written");

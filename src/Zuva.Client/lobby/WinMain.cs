@@ -290,7 +290,7 @@ public sealed class WinMain : WinBase
         OnTap("BtnActivity", () => Unbuilt("WinActivity"));
         OnTap("BtnTask", () => Unbuilt("WinTask"));
         OnTap("BtnPrivate", () => WinMgr.instance.ShowWindow(typeof(WinPrivate), null, true, null));
-        OnTap("ComUserInfo", () => Unbuilt("WinUserInfo"));
+        OnTap("ComUserInfo", () => WinMgr.instance.ShowWindow(typeof(WinUserInfo), null, true, null));
         OnTap("BtnGold", () => ShowRecharge(1));
         OnTap("BtnDiamond", () => ShowRecharge(0));
         OnTap("BtnBag", () => ChangeEffectCtrlType(UIMainEffectCtrlType.Bag, -1));

@@ -123,8 +123,7 @@ public sealed class WinSmallHorn : WinBase
                 Log.DebugFormat("OnClickLink Exception={0}", link.Target);
                 break;
             case HornLinkKind.Profile when link.Id > 0:
-                // The other player's profile window is not built yet.
-                Log.DebugFormat("WinSmallHorn: WinOtherUserInfo is not built yet ({0})", link.Id);
+                WinMgr.instance.ShowWindow(typeof(Services.WinOtherUserInfo), link.Id, true, null);
                 break;
             case HornLinkKind.Room or HornLinkKind.Team:
                 if (!WinMgr.instance.IsShowing(typeof(WinMain)))

@@ -22,7 +22,7 @@ public class ItemPlayerReady : UiButton
     private UiLoader? LoaderFlash { get; set; }
 
     [Child("ComHead")]
-    private UserItemHead? ComHead { get; set; }
+    private Zuva.Gui.Core.UiComponent? ComHead { get; set; }
 
     [Child("LoaderReady")]
     private UiLoader? LoaderReady { get; set; }

@@ -128,6 +128,11 @@ public abstract class WinBase : UiWindow
     {
     }
 
+    /// <summary>A show of the window while it is already on screen; <see cref="data"/> holds the new show's data.</summary>
+    protected internal virtual void OnShowAgain()
+    {
+    }
+
     protected override void OnHide()
     {
     }

@@ -173,6 +173,7 @@ public sealed partial class WinMgr : Component
             // Already on screen: only the parameter changes and the window comes to the front.
             window.data = command.param;
             window.ShowOn(_root);
+            window.OnShowAgain();
         }
         else
         {

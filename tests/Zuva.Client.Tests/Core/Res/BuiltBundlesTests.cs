@@ -37,7 +37,7 @@ public sealed class BuiltBundlesTests
         { "Base", "ItemBarrage", [] },
         { "Base", "WindowModalWaiting", [] },
         { "Base", "GlobalModalWaiting", [] },
-        { "Base", "UserItemHead", ["LoaderIcon", "LoaderHeadLv"] },
+        { "Base", "ComHead", ["LoaderIcon", "LoaderHeadLv"] },
     };
 
     [Theory]
