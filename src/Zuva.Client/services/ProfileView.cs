@@ -23,8 +23,9 @@ public sealed class ProfileView : IDisposable
 
     private readonly List<UiButton> _cupList = [];
     private Body? _body;
+    private bool _disposed;
 
-    /// <summary>Finds the children under <paramref name="root"/>; the character is made now and placed by <see cref="InitData"/>.</summary>
+    /// <summary>Finds the children under <paramref name="root"/>; the character is made by the first <see cref="InitData"/> unless given.</summary>
     public ProfileView(UiComponent? root, Body? body = null)
     {
         DeclaredChildren.Bind(this, root);
@@ -37,7 +38,7 @@ public sealed class ProfileView : IDisposable
             }
         }
 
-        _body = body ?? new Body();
+        _body = body;
     }
 
     [Child("comModel")]
@@ -94,7 +95,7 @@ public sealed class ProfileView : IDisposable
     /// <summary>The trophy buttons in order, those the screen has.</summary>
     public IReadOnlyList<UiButton> CupList => _cupList;
 
-    /// <summary>The character, none once disposed.</summary>
+    /// <summary>The character, none before the first profile and once disposed.</summary>
     public Body? Body => _body;
 
     /// <summary>The hints of the games, win-rate and trophy labels in the current language, and the lower group hidden until a profile arrives.</summary>
@@ -112,6 +113,11 @@ public sealed class ProfileView : IDisposable
     {
         ArgumentNullException.ThrowIfNull(reply);
         GamePlayerInfo player = reply.Player ?? new GamePlayerInfo();
+        if (!_disposed)
+        {
+            _body ??= new Body();
+        }
+
         _body?.Init2D(ComModel?.GraphModel, (EnumSexType)player.Sex, reply.BodyParts, 0.75f, ShowBoosts, true, EnumModelClipType.Stand);
         ShowHead(player);
         UiUtil.SetPropIcon(LoaderTitle, player.Title, false);
@@ -153,6 +159,7 @@ public sealed class ProfileView : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         _body?.Dispose();
         _body = null;
     }
