@@ -7,6 +7,7 @@ using Zuva.DevServer.Logging;
 using Zuva.DevServer.Mail;
 using Zuva.DevServer.Net;
 using Zuva.DevServer.Players;
+using Zuva.DevServer.Profile;
 using Zuva.DevServer.Races;
 using Zuva.DevServer.Recharge;
 using Zuva.DevServer.Rooms;
@@ -40,6 +41,7 @@ public sealed class DevServerServices : IDisposable
         Shop = new ShopServices(store.Shop, this);
         Recharge = new RechargeServices(this);
         Mail = new MailServices(store.Mail);
+        Profile = new ProfileServices(store.Profile, this);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());
         Tables = new TableRegistry(this);
@@ -66,6 +68,9 @@ public sealed class DevServerServices : IDisposable
 
     /// <summary>Mail and tasks.</summary>
     public MailServices Mail { get; }
+
+    /// <summary>Head frames, titles and the profile's statistics.</summary>
+    public ProfileServices Profile { get; }
 
     /// <summary>Every action, timer and control change runs through it, one at a time.</summary>
     public ServerGate Gate { get; } = new();

@@ -10,7 +10,8 @@ namespace Zuva.DevServer.Tests;
 
 /// <summary>
 /// Profiles: the own one carries balances and rename cards, another player's only the public part; bad ids are refused.
-/// Head frames: the default one is held for good and worn; wearing checks the kind, the id and that it is held.
+/// Head frames: the default one is held for good and worn; wearing checks the kind, the id and that it is held. Frames and
+/// titles come as rewards; frames run out by the server clock; statistics come from the tables or the control.
 /// </summary>
 public sealed class ProfileTests : IAsyncLifetime
 {
@@ -88,6 +89,120 @@ public sealed class ProfileTests : IAsyncLifetime
             Assert.Equal(HeadFrames.First, (await _server.Control.GetPlayerAsync(userId))!.HeadBox);
             ParamResp worn = (await client.RequestPastPushesAsync(ActionType.ChangeHeadTitle, new ParamReq { ParamNum = HeadFrames.First, ParamStr = "Head" })).Read<ParamResp>();
             Assert.Equal((HeadFrames.First, "Head"), (worn.ParamNum, worn.ParamStr));
+        }
+    }
+
+    private static async Task<HeadList> Heads(GameClient client) => (await client.RequestPastPushesAsync(ActionType.HeadList)).Read<HeadList>();
+
+    private static async Task<TitleList> TitlesOf(GameClient client) => (await client.RequestPastPushesAsync(ActionType.TitleList)).Read<TitleList>();
+
+    private static Task<Reply> Wear(GameClient client, int id, string kind) =>
+        client.RequestPastPushesAsync(ActionType.ChangeHeadTitle, new ParamReq { ParamNum = id, ParamStr = kind });
+
+    [Fact]
+    public async Task A_frame_given_for_days_is_worn_and_the_wearer_goes_back_to_the_default_when_it_runs_out()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "device-profile-frame");
+        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        await using (client)
+        {
+            await _server.Control.GrantProfileItemAsync(userId, 505, 2);
+            await _server.Control.GrantProfileItemAsync(userId, 507, int.MaxValue);
+            HeadList heads = await Heads(client);
+            Assert.Equal(2 * 86_400, heads.Heads.Single(h => h.Id == 505).EndSecond);
+            Assert.Equal(int.MaxValue, heads.Heads.Single(h => h.Id == 507).EndSecond);
+            Assert.Equal(0, heads.Heads.Single(h => h.Id == 506).EndSecond);
+
+            // A second reward adds its days; wearing works while time is left.
+            await _server.Control.GrantProfileItemAsync(userId, 505, 1);
+            Assert.Equal(3 * 86_400, (await Heads(client)).Heads.Single(h => h.Id == 505).EndSecond);
+            Assert.Equal(0, (await Wear(client, 505, "Head")).ErrorCode);
+            Assert.Equal(505, (await Heads(client)).CurrentId);
+            GamePlayerResp card = (await client.RequestPastPushesAsync(ActionType.GamePlayerInfo, new ParamReq { ParamNum = userId })).Read<GamePlayerResp>();
+            Assert.Equal(505, card.Player.HeadBox);
+
+            // Three days on it has run out: not listed as held, not wearable, and the wearer is back on the default frame.
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
+            heads = await Heads(client);
+            Assert.Equal((0, HeadFrames.First), (heads.Heads.Single(h => h.Id == 505).EndSecond, heads.CurrentId));
+            Assert.Equal(ErrorCode.DataNull, (await Wear(client, 505, "Head")).ErrorCode);
+            Assert.Equal(HeadFrames.First, (await _server.Control.GetPlayerAsync(userId))!.HeadBox);
+            Assert.Equal(int.MaxValue, heads.Heads.Single(h => h.Id == 507).EndSecond);
+        }
+    }
+
+    [Fact]
+    public async Task Titles_are_listed_with_their_tasks_a_given_title_is_announced_and_can_be_worn()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "device-profile-title");
+        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        await using (client)
+        {
+            TitleList titles = await TitlesOf(client);
+            Assert.Equal(Titles.Catalogue.Select(t => t.Id), titles.Titles.Select(t => t.Id));
+            Assert.All(titles.Titles, t => Assert.Equal(0, t.IsGet));
+            Assert.All(titles.Titles, t => Assert.True(t.Lv > 0 && t.TaskType > 0 && t.TaskNum > 0));
+            Assert.Equal(0, titles.CurrentId);
+            Assert.Equal(ErrorCode.DataNull, (await Wear(client, 902, "Title")).ErrorCode);
+
+            // The title arrives with a money push entry of its id; given again, nothing more is announced.
+            await _server.Control.GrantProfileItemAsync(userId, 902, 1);
+            UpdateMoneyResp push = (await client.ReceiveActionAsync(ActionType.UpdateMoneyEvent)).Read<UpdateMoneyResp>();
+            Assert.Equal(902, push.Moneys.Single().Type);
+            Assert.Equal(1, (await TitlesOf(client)).Titles.Single(t => t.Id == 902).IsGet);
+
+            ParamResp worn = (await Wear(client, 902, "Title")).Read<ParamResp>();
+            Assert.Equal((902, "Title"), (worn.ParamNum, worn.ParamStr));
+            Assert.Equal(902, (await TitlesOf(client)).CurrentId);
+            Assert.Equal(902, (await _server.Control.GetPlayerAsync(userId))!.Title);
+
+            // A frame id is no title, and a title no frame.
+            Assert.Equal(ErrorCode.DataNull, (await Wear(client, 902, "Head")).ErrorCode);
+            Assert.Equal(ErrorCode.DataNull, (await Wear(client, HeadFrames.First, "Title")).ErrorCode);
+            Assert.Equal(902, (await TitlesOf(client)).CurrentId);
+        }
+    }
+
+    [Fact]
+    public async Task Statistics_and_trophies_are_public_and_a_played_hand_counts()
+    {
+        (_, int otherId) = await Road.GuestAsync(_server, "device-profile-stats-other");
+        (string token, _) = await Road.GuestAsync(_server, "device-profile-stats");
+        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        await using (client)
+        {
+            await _server.Control.SetProfileStatsAsync(otherId, 100, 53, [1, 2, 3, 4, 5, 6]);
+            GamePlayerResp other = (await client.RequestPastPushesAsync(ActionType.GamePlayerInfo, new ParamReq { ParamNum = otherId })).Read<GamePlayerResp>();
+            Assert.Equal((100, 53), (other.Part, other.WinPart));
+            Assert.Equal([1, 2, 3, 4, 5, 6], other.RaceRewards.Select(r => r.Num).ToArray());
+            Assert.Equal((0, 0), (other.Gold, other.Diamond));
+
+            // Wins never exceed games; counts stay at 0 or more.
+            await _server.Control.SetProfileStatsAsync(otherId, 3, 9, [-1]);
+            other = (await client.RequestPastPushesAsync(ActionType.GamePlayerInfo, new ParamReq { ParamNum = otherId })).Read<GamePlayerResp>();
+            Assert.Equal((3, 3, 0), (other.Part, other.WinPart, other.RaceRewards[0].Num));
+        }
+
+        _server.Services.Profile.Store.AddHand(otherId, true);
+        _server.Services.Profile.Store.AddHand(otherId, false);
+        Assert.Equal((5, 4), (_server.Services.Profile.Store.Stats(otherId).Games, _server.Services.Profile.Store.Stats(otherId).Wins));
+    }
+
+    [Theory]
+    [InlineData(0, 9)]
+    [InlineData(601, 1)]
+    [InlineData(HeadFrames.First, 5)]
+    public async Task The_grant_control_refuses_what_the_profile_does_not_give_and_the_default_frame_needs_no_days(int type, int num)
+    {
+        (_, int userId) = await Road.GuestAsync(_server, "device-profile-grant-" + type);
+        if (type == HeadFrames.First)
+        {
+            await _server.Control.GrantProfileItemAsync(userId, type, num);
+            Assert.Null(_server.Services.Profile.Store.Expiry(userId, type));
+        }
+        else
+        {
+            await Assert.ThrowsAsync<HttpRequestException>(() => _server.Control.GrantProfileItemAsync(userId, type, num));
         }
     }
 }

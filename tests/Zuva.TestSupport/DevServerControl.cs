@@ -66,6 +66,14 @@ public sealed class DevServerControl : IDisposable
     public Task<int> MoneyAsync(int userId, int type, int delta, int branchType = 0, int num = 0) =>
         ReachedAsync("money", new MoneyRequest(userId, type, delta, branchType, num));
 
+    /// <summary>Sets a player's hands played and won and the six trophy counts.</summary>
+    public Task SetProfileStatsAsync(int userId, int games, int wins, int[]? cups = null) =>
+        PostAsync("profile/stats", new ProfileControlRequests.Stats(userId, games, wins, cups));
+
+    /// <summary>Gives a head frame for days (2147483647 for good) or a title through the grant routine; returns how many connections heard of it.</summary>
+    public Task<int> GrantProfileItemAsync(int userId, int type, int num) =>
+        ReachedAsync("profile/grant", new ProfileControlRequests.Grant(userId, type, num));
+
     public Task<int> RedPointAsync(int userId, int index, int state) => ReachedAsync("redpoint", new RedPointRequest(userId, index, state));
 
     public Task<int> BroadcastAsync(int type, string content, string sendName = "", int sendId = 0) =>

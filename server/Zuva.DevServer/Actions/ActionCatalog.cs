@@ -47,6 +47,7 @@ public static class ActionCatalog
         new BugInitAction(),
         new GamePlayerInfoAction(),
         new HeadListAction(),
+        new TitleListAction(),
         new ChangeHeadTitleAction(),
         new RoomChatAction(),
         new RoomReportAction(),

@@ -35,6 +35,7 @@ public static class ControlEndpoints
         TableControlEndpoints.Map(group, services);
         RaceControlEndpoints.Map(group, services);
         RechargeControlEndpoints.Map(group, services);
+        ProfileControlEndpoints.Map(group, services);
 
         group.MapPost("/script", (ReplyScript script) =>
         {

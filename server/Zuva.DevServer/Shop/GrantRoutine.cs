@@ -1,6 +1,7 @@
 using Pack;
 
 using Zuva.DevServer.Net;
+using Zuva.DevServer.Profile;
 using Zuva.DevServer.Storage;
 using Zuva.DevServer.Storage.Accounts;
 using Zuva.DevServer.Storage.Shop;
@@ -53,6 +54,10 @@ public sealed class GrantRoutine(DevServerServices services)
                     if (ShopRanges.IsClothing(line.Type))
                     {
                         AddClothing(userId, line.Type, line.Num, now);
+                    }
+                    else if (ProfileServices.Gives(line.Type))
+                    {
+                        services.Profile.Give(userId, line.Type, line.Num, branch, now, pushes);
                     }
                     else if (shop.ChangeProps(userId, line.Type, line.Num, source, ledgerLine++, (int)branch) is null)
                     {

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 
 using Zuva.DevServer.Storage.Accounts;
 using Zuva.DevServer.Storage.Mail;
+using Zuva.DevServer.Storage.Profile;
 using Zuva.DevServer.Storage.Rooms;
 using Zuva.DevServer.Storage.Shop;
 
@@ -16,7 +17,7 @@ namespace Zuva.DevServer.Storage;
 public sealed class DevStore : IDisposable
 {
     /// <summary>Every area's schema, in the order their migrations run (the others refer to roles).</summary>
-    public static readonly IReadOnlyList<StoreArea> Areas = [AccountStore.Schema, RoomStore.Schema, ShopStore.Schema, MailStore.Schema];
+    public static readonly IReadOnlyList<StoreArea> Areas = [AccountStore.Schema, RoomStore.Schema, ShopStore.Schema, MailStore.Schema, ProfileStore.Schema];
 
     private DevStore(SqliteConnection connection, string description)
     {
@@ -35,6 +36,7 @@ public sealed class DevStore : IDisposable
         Rooms = new RoomStore(Database);
         Shop = new ShopStore(Database);
         Mail = new MailStore(Database);
+        Profile = new ProfileStore(Database);
     }
 
     public StoreDatabase Database { get; }
@@ -46,6 +48,8 @@ public sealed class DevStore : IDisposable
     public ShopStore Shop { get; }
 
     public MailStore Mail { get; }
+
+    public ProfileStore Profile { get; }
 
     /// <summary>Each area's version as the file held it when opened (empty for a new file or one from before versions).</summary>
     public IReadOnlyDictionary<string, int> VersionsBefore { get; }

@@ -242,6 +242,7 @@ public sealed class TableRegistry
     private GameTable Create(RoomInfo room, TableConfig config, bool raceRound = false)
     {
         var table = new GameTable(room.RoomId, config, room, _nextSeed++, _bank) { SeesAllCards = _testers.Contains, RaceRound = raceRound };
+        table.HandEnded += _services.Profile.RecordHand;
         if (NextDeal is { } deal)
         {
             table.ScriptDeal(deal.Hands, deal.Maker);

@@ -303,4 +303,66 @@ public sealed class ProfileWindowsTests : IAsyncLifetime
         world.StepUntil(() => win.view!.BtnUpExp!.Title == $"+{3 * parts}%", "the boosts of the dressed character");
         Assert.Equal($"+{2 * parts}%", win.view!.BtnUpGold!.Title);
     }
+
+    [Fact]
+    public async Task A_new_player_renames_wears_a_rewarded_frame_and_title_and_looks_at_another_player()
+    {
+        using LoginWorld world = Enter();
+        int userId = world.Main.userId;
+        await _server.Control.GrantProfileItemAsync(userId, 503, 2);
+        await _server.Control.GrantProfileItemAsync(userId, 904, 1);
+        world.StepUntil(() => world.Window<WinRewardTltie>() is not null, "the new title announced");
+        WinMgr.instance.HideWindow(typeof(WinRewardTltie));
+        world.StepUntil(() => world.Window<WinRewardTltie>() is null, "the announcement closed");
+
+        // Rename with the card from the info page: the page shows the new name.
+        UserTabInfo info = OpenInfo(world);
+        world.Click(info.GetChild("btnReName")!);
+        WinReName rename = world.Await<WinReName>();
+        ((UiTextInput)LoginWorld.Child(rename, "inputName")).Text = "Renamed";
+        world.Click(rename, "btnEnter");
+        world.StepUntil(() => Text(info.view!.LabelName) == "Renamed", "the new name on the info page");
+
+        // The rewarded frame: chosen, worn; the player's data and the lobby's head follow.
+        WinUserInfo win = world.Window<WinUserInfo>()!;
+        win.typeCtrl!.SelectByTap(2);
+        world.StepUntil(() => win.HeadPage?.Rows.Any() == true && !SceneMgr.instance.IsWaitingShown, "the head frames");
+        UserTabHead heads = win.HeadPage!;
+        UserItemHead frame = heads.Rows.Single(r => r.data!.Id == 503);
+        Assert.Equal(("2T", 1), (frame.TimeText, frame.State));
+        world.Click(frame);
+        Assert.Equal(("2T", true), (heads.DetailTime, heads.ChangeShown));
+        world.Click(heads.GetChildByPath("groupDetail/btnChange")!);
+        world.StepUntil(() => frame.State == 2 && !SceneMgr.instance.IsWaitingShown, "the frame worn");
+        Assert.Equal(1, heads.Rows.Single(r => r.data!.Id == 501).State);
+        Assert.False(heads.ChangeShown);
+        Assert.Equal(503, ModeMgr.instance.userData!.Player.HeadBox);
+
+        // The title: listed as owned, worn through the page, the player's data follows.
+        win.typeCtrl.SelectByTap(1);
+        world.StepUntil(() => win.TitlePage?.Rows.Count > 0 && !SceneMgr.instance.IsWaitingShown, "the titles");
+        UserTabTitle titles = win.TitlePage!;
+        Assert.False(titles.DetailShown);
+        UserItemTitle title = titles.Rows.Single(r => r.data!.Id == 904);
+        Assert.Equal(1, title.State);
+        world.Click(title);
+        world.Click(titles.GetChildByPath("groupDetail/btnChange")!);
+        world.StepUntil(() => title.State == 2 && !SceneMgr.instance.IsWaitingShown, "the title worn");
+        Assert.Single(titles.Rows, r => r.State == 2);
+        Assert.Equal(904, ModeMgr.instance.userData!.Player.Title);
+        WinMgr.instance.HideWindow(typeof(WinUserInfo));
+
+        // Another player, as the horn's link opens it: the public numbers, no balances.
+        var accounts = _server.Services.Accounts.Store;
+        int otherId = accounts.CreateAccount((int)EnumRetail.Guest, "profile-other-" + Guid.NewGuid().ToString("N"), 0, DateTimeOffset.UtcNow).UserId;
+        accounts.SaveRole(Zuva.DevServer.Players.RoleFactory.Create(otherId, 2, "Other"));
+        await _server.Control.SetProfileStatsAsync(otherId, 100, 53, [2, 0, 1]);
+        WinMgr.instance.ShowWindow(typeof(WinSmallHorn), null, false, null);
+        world.StepUntil(() => world.Window<WinSmallHorn>() is not null, "the horn");
+        world.Window<WinSmallHorn>()!.OnClickLink("event:UserId_" + otherId);
+        world.StepUntil(() => world.Window<WinOtherUserInfo>()?.view?.GroupModelBottom?.Visible == true && !SceneMgr.instance.IsWaitingShown, "the other profile");
+        ProfileView other = world.Window<WinOtherUserInfo>()!.view!;
+        Assert.Equal(("Other", "100", "52%", "0"), (Text(other.LabelName), Text(other.LabelTotalGame), Text(other.LabelRate), Text(other.LabelGold)));
+        Assert.Equal(["x2", "x0", "x1", "x0", "x0", "x0"], other.CupList.Select(c => c.Title).ToArray());
+    }
 }

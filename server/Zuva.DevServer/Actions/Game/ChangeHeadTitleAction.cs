@@ -2,7 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Players;
 using Zuva.DevServer.Storage;
-using Zuva.DevServer.Storage.Accounts;
+using Zuva.DevServer.Storage.Profile;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Actions.Game;
@@ -10,7 +10,6 @@ namespace Zuva.DevServer.Actions.Game;
 /// <summary>
 /// Wears a head frame ("Head") or a title ("Title") the player holds with time left, answered with the kind and id.
 /// Any other kind or an id of 0 or less is refused with 101, one not held or run out with 115; nothing changes then.
-/// Titles are not handed out yet, so none can be worn.
 /// </summary>
 public sealed class ChangeHeadTitleAction : ActionHandler<ParamReq>
 {
@@ -28,19 +27,22 @@ public sealed class ChangeHeadTitleAction : ActionHandler<ParamReq>
             return ActionReply.Fail(ErrorCode.ParamError);
         }
 
-        AccountStore accounts = context.Services.Accounts.Store;
-        RoleRecord? role = accounts.GetRole(context.UserId);
-        if (role is null)
+        DevServerServices services = context.Services;
+        if (services.Accounts.Store.GetRole(context.UserId) is null)
         {
             return ActionReply.Fail(ErrorCode.AccountNotExist);
         }
 
-        if (request.ParamStr == Title || HeadFrames.SecondsLeft(id) <= 0)
+        ProfileStore store = services.Profile.Store;
+        bool held = request.ParamStr == Head
+            ? HeadFrames.IsFrame(id) && HeadFrames.SecondsLeft(id, store.Expiry(context.UserId, id), services.Clock.UtcNow) > 0
+            : Titles.Holds(store, context.UserId, id);
+        if (!held)
         {
             return ActionReply.Fail(ErrorCode.DataNull);
         }
 
-        accounts.UpdateRole(context.UserId, r => r with { HeadBox = id });
+        services.Accounts.Store.UpdateRole(context.UserId, r => request.ParamStr == Head ? r with { HeadBox = id } : r with { Title = id });
         return ActionReply.Ok(new ParamResp { ParamNum = id, ParamStr = request.ParamStr });
     }
 }

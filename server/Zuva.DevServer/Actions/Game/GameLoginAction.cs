@@ -48,6 +48,7 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
 
         // Clothing that ran out while the player was away goes back to its default before the player sees it.
         RoleRecord? role = services.Shop.Outfits.Refresh(account.UserId, services.Clock.UtcNow);
+        role = role is null ? null : services.Profile.Refresh(account.UserId, services.Clock.UtcNow);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.DataNull);

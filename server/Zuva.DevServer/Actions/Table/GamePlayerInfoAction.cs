@@ -1,7 +1,9 @@
 using Pack;
 
 using Zuva.DevServer.Players;
+using Zuva.DevServer.Profile;
 using Zuva.DevServer.Storage;
+using Zuva.DevServer.Storage.Profile;
 using Zuva.DevServer.Tables;
 using Zuva.Protocol;
 
@@ -9,8 +11,8 @@ namespace Zuva.DevServer.Actions.Table;
 
 /// <summary>
 /// A player's profile, with the gifts that can be sent to them. With the scene word "Room" the player must be seated at
-/// the asker's table (bots included). Anyone may look at another player's public card, level, experience and clothing;
-/// balances and rename cards leave the server for the asker's own profile only.
+/// the asker's table (bots included). Anyone may look at another player's public card, level, experience, clothing, games
+/// played and won and race trophies; balances and rename cards leave the server for the asker's own profile only.
 /// </summary>
 public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
 {
@@ -37,16 +39,19 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
             return ActionReply.Ok(BotRoster.Profile(userId));
         }
 
-        RoleRecord? role = services.Accounts.Store.GetRole(userId);
+        RoleRecord? role = services.Profile.Refresh(userId, services.Clock.UtcNow);
         if (role is null)
         {
             return ActionReply.Fail(ErrorCode.AccountNotExist);
         }
 
         bool own = userId == context.UserId;
+        ProfileStats stats = services.Profile.Store.Stats(userId);
         var reply = new GamePlayerResp
         {
             Player = PlayerData.Card(role),
+            Part = stats.Games,
+            WinPart = stats.Wins,
             Exp = role.Exp,
             ExpNext = role.ExpNext,
             Gold = own ? role.Gold : 0,
@@ -58,6 +63,7 @@ public sealed class GamePlayerInfoAction : ActionHandler<ParamReq>
             reply.BodyParts.Add(new BodyPartInfo { Type = part.Slot, Value = part.Value, UpExp = part.UpExp, UpGold = part.UpGold });
         }
 
+        reply.RaceRewards.Add(ProfileServices.Trophies(stats));
         reply.Gifts.Add(GiftCatalog.Gifts);
         return ActionReply.Ok(reply);
     }
