@@ -205,4 +205,38 @@ public sealed class ProfileTests : IAsyncLifetime
             await Assert.ThrowsAsync<HttpRequestException>(() => _server.Control.GrantProfileItemAsync(userId, type, num));
         }
     }
+
+    [Theory]
+    [InlineData("portrait_1.png", 200)]
+    [InlineData("portrait_6.png", 200)]
+    [InlineData("portrait_7.png", 404)]
+    [InlineData("..%2Fappsettings.json", 404)]
+    [InlineData("%2Fetc%2Fhostname", 404)]
+    public async Task Head_pictures_are_served_by_their_exact_name_only(string name, int status)
+    {
+        using var http = new HttpClient();
+        using HttpResponseMessage response = await http.GetAsync(new Uri($"http://{_server.Services.AccountServer}{HeadPictures.Path}/{name}"));
+        Assert.Equal(status, (int)response.StatusCode);
+        if (status == 200)
+        {
+            byte[] png = await response.Content.ReadAsByteArrayAsync();
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+        }
+    }
+
+    [Fact]
+    public async Task New_roles_wear_the_default_head_of_their_sex_and_bots_a_served_portrait()
+    {
+        (string token, int userId) = await Road.GuestAsync(_server, "device-profile-head", sex: 2);
+        (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(_server, token);
+        await using (client)
+        {
+            Assert.Equal("ui://Base/head_2", data.Player.HeadIcon);
+            GamePlayerResp bot = (await client.RequestPastPushesAsync(ActionType.GamePlayerInfo, new ParamReq { ParamNum = BotRoster.FirstUserId })).Read<GamePlayerResp>();
+            Assert.StartsWith(HeadPictures.Path + "/portrait_", bot.Player.HeadIcon, StringComparison.Ordinal);
+            Assert.NotNull(HeadPictures.Get(bot.Player.HeadIcon[(HeadPictures.Path.Length + 1)..]));
+        }
+
+        _ = userId;
+    }
 }

@@ -34,8 +34,27 @@ public static class ProfileArt
         (new(255, 214, 80), new(120, 220, 255), 8),
     ];
 
-    public static void Draw(FontBook fonts, ImageFolder folder)
+    // The portraits the development server serves for its bots: backdrop, hair, clothes; 1-3 boys, 4-6 girls.
+    private static readonly (SKColor Backdrop, SKColor Hair, SKColor Cloth, bool Girl)[] Portraits =
+    [
+        (new(110, 200, 150), new(40, 30, 20), new(60, 110, 190), false),
+        (new(240, 190, 90), new(120, 70, 30), new(200, 70, 60), false),
+        (new(150, 140, 220), new(20, 20, 30), new(50, 150, 110), false),
+        (new(250, 170, 200), new(90, 50, 30), new(240, 110, 150), true),
+        (new(130, 200, 240), new(200, 150, 80), new(120, 90, 200), true),
+        (new(240, 210, 140), new(30, 20, 20), new(230, 140, 60), true),
+    ];
+
+    /// <summary>Draws the Base package's profile images, and the server's portraits into <paramref name="serverHeads"/>.</summary>
+    public static void Draw(FontBook fonts, ImageFolder folder, ImageFolder serverHeads)
     {
+        ArgumentNullException.ThrowIfNull(serverHeads);
+        for (int i = 0; i < Portraits.Length; i++)
+        {
+            var (backdrop, hair, cloth, girl) = Portraits[i];
+            serverHeads.Draw("portrait_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 100, 100, image => Head(image.Canvas, backdrop, hair, cloth, girl));
+        }
+
         foreach (var (name, zh, en) in Captions)
         {
             CaptionImages.Pair(folder, fonts, name, zh, en, 170, 52, CaptionStyle.Button);
@@ -47,8 +66,8 @@ public static class ProfileArt
             folder.Draw("icon_" + (501 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), FrameSize, FrameSize, image => Frame(image.Canvas, metal, gem, ornaments, i));
         }
 
-        folder.Draw("head_1", 100, 100, image => Head(image.Canvas, new SKColor(120, 180, 240), new SKColor(60, 40, 30), false));
-        folder.Draw("head_2", 100, 100, image => Head(image.Canvas, new SKColor(250, 160, 190), new SKColor(110, 60, 40), true));
+        folder.Draw("head_1", 100, 100, image => Head(image.Canvas, new SKColor(120, 180, 240), new SKColor(60, 40, 30), new SKColor(70, 120, 200), false));
+        folder.Draw("head_2", 100, 100, image => Head(image.Canvas, new SKColor(250, 160, 190), new SKColor(110, 60, 40), new SKColor(240, 110, 150), true));
         folder.Draw("mark_using", 48, 48, image =>
         {
             Shapes.RoundButton(image.Canvas, 24, 23, 21, Palette.Tick);
@@ -133,7 +152,7 @@ public static class ProfileArt
     }
 
     /// <summary>A head and shoulders on a round backdrop; the girl's has longer hair.</summary>
-    private static void Head(SKCanvas canvas, SKColor backdrop, SKColor hair, bool girl)
+    private static void Head(SKCanvas canvas, SKColor backdrop, SKColor hair, SKColor cloth, bool girl)
     {
         using SKPath disc = new();
         disc.AddCircle(50, 50, 50);
@@ -146,7 +165,7 @@ public static class ProfileArt
             Shapes.Ellipse(canvas, new SKRect(22, 20, 78, 92), hair, Palette.Darker(hair, 0.3f));
         }
 
-        Shapes.Ellipse(canvas, new SKRect(14, 74, 86, 130), girl ? new SKColor(240, 110, 150) : new SKColor(70, 120, 200), girl ? new SKColor(200, 70, 110) : new SKColor(40, 80, 150));
+        Shapes.Ellipse(canvas, new SKRect(14, 74, 86, 130), cloth, Palette.Darker(cloth, 0.25f));
         Shapes.Ellipse(canvas, new SKRect(42, 62, 58, 80), skin, Palette.Darker(skin, 0.1f));
         Shapes.Ellipse(canvas, new SKRect(28, 26, 72, 74), skin, Palette.Darker(skin, 0.08f));
         using SKPath fringe = new();

@@ -26,7 +26,7 @@ public static class Program
         BaseArt.Draw(fonts, baseFolder);
         RoomSettingArt.Draw(fonts, baseFolder);
         HornArt.Draw(fonts, baseFolder);
-        ProfileArt.Draw(fonts, baseFolder);
+        ProfileArt.Draw(fonts, baseFolder, new ImageFolder(Path.Combine(root, "server", "Zuva.DevServer", "Players", "Heads")));
         LoadingArt.Draw(fonts, loading);
         GalleryArt.Draw(gallery);
         Console.WriteLine($"artgen: {baseFolder.Written + loading.Written + gallery.Written} images written");

@@ -133,6 +133,7 @@ public sealed class DevServerHost : IAsyncDisposable
         app.MapPost(AccountEndpoint.Path, account.HandleAsync);
         Recharge.StoreReceiptEndpoint.Map(app, services);
         app.MapGet(ServicePage.Path, () => Results.Content(ServicePage.Html, "text/html; charset=utf-8"));
+        app.MapGet(Players.HeadPictures.Path + "/{name}", (string name) => Players.HeadPictures.Get(name) is { } picture ? Results.Bytes(picture, "image/png") : Results.NotFound());
         app.Map("/", async context =>
         {
             if (context.WebSockets.IsWebSocketRequest)

@@ -34,6 +34,7 @@ public static class RoleFactory
         UserId = userId,
         NickName = nickName,
         Sex = sex,
+        HeadIcon = HeadPictures.Default(sex),
         HeadBox = (int)EnumPropType.HeadBoxDefault,
         Lv = 1,
         ExpNext = StartExpNext,

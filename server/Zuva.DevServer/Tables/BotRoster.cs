@@ -36,7 +36,7 @@ public static class BotRoster
     public static TablePlayer Get(int userId)
     {
         (string name, int sex) = People[userId - FirstUserId];
-        return new TablePlayer(userId, name, sex, "", (int)EnumPropType.HeadBoxDefault, 1 + ((userId * 7) % 20), 0, RoleFactory.DefaultClothing(sex), true);
+        return new TablePlayer(userId, name, sex, HeadPictures.Portrait(sex, userId / 2), (int)EnumPropType.HeadBoxDefault, 1 + ((userId * 7) % 20), 0, RoleFactory.DefaultClothing(sex), true);
     }
 
     /// <summary>A bot that is not among the taken user ids, starting the search at a place of the caller's choosing.</summary>

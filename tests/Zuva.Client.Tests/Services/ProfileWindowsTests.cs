@@ -237,6 +237,10 @@ public sealed class ProfileWindowsTests : IAsyncLifetime
         WinOtherUserInfo win = world.Window<WinOtherUserInfo>()!;
         string first = Text(win.view!.LabelName);
         Assert.Null(win.view.LabelId);
+
+        // The bot's portrait comes from the server's head pictures over HTTP.
+        string portrait = "http://" + _server.Services.AccountServer + Zuva.DevServer.Tables.BotRoster.Get(Bot).HeadIcon;
+        world.StepUntil(() => ResMgr.instance.GetCachedTexture(portrait) is not null, "the portrait downloaded");
         Assert.NotEqual("0%", Text(win.view.LabelRate));
 
         // A late reply for the first id after asking for another changes nothing; the new player's reply fills.
