@@ -57,6 +57,10 @@ public sealed class TableServerTests : IAsyncLifetime
             Assert.Equal((int)EnumBranchType.RoomZV3GoldSettle, money.BranchType);
             Assert.Equal(10_235, money.Moneys.Single().Num);
             Assert.Equal(10_235, (await _server.Control.GetPlayerAsync(userId))!.Gold);
+
+            // The hand counts on the player's profile: one played, one won.
+            Zuva.DevServer.Storage.Profile.ProfileStats stats = _server.Services.Profile.Store.Stats(userId);
+            Assert.Equal((1, 1), (stats.Games, stats.Wins));
         }
     }
 
