@@ -50,6 +50,9 @@ public sealed class ProfileTour(string output, TestDevServer server) : Component
         yield return Awaited(server.Control.GrantProfileItemAsync(userId, 508, int.MaxValue));
         yield return Awaited(server.Control.GrantProfileItemAsync(userId, 904, 1));
         yield return Awaited(server.Control.GrantProfileItemAsync(userId, 909, 1));
+
+        // Worn as if chosen earlier, so the info page shows a ring and a title.
+        server.Services.Accounts.Store.UpdateRole(userId, r => r with { HeadBox = 508, Title = 909 });
         yield return new WaitSeconds(1);
         WinMgr.instance.HideWindow(typeof(WinRewardTltie));
         yield return Settled("the title announcements closing");
