@@ -19,7 +19,7 @@ namespace Zuva.Client.Tests.Lobby.Race;
 /// A gold race played at the development server's tables, on a server clock that moves only when the test moves it:
 /// the player plays the first round's hand through the table window, the race hand's settlement shows, the race window
 /// takes the round's result and seats the player again, and the server plays the final's hand for a player who leaves
-/// it to run.
+/// it to run; a prize round waits at the race window for the bots' tables and is then ranked.
 /// </summary>
 public sealed class RaceTableTests : IAsyncLifetime
 {
@@ -31,11 +31,12 @@ public sealed class RaceTableTests : IAsyncLifetime
 
     private TestDevServer _server = null!;
 
+    // Two minutes into a five-minute period: the next prize race is signing up for three minutes.
     public async Task InitializeAsync() => _server = await TestDevServer.StartAsync(o =>
     {
         o.Race.GatherSeconds = 0.2;
         o.Table.Seed = 7;
-    }, new FakeTimeProvider(DateTimeOffset.UtcNow));
+    }, new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(((DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 300) + 1) * 300 + 120)));
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
@@ -96,6 +97,45 @@ public sealed class RaceTableTests : IAsyncLifetime
             Assert.Equal((result.Rank, EnumModelClipType.Reward), (race.wantedCup, race.wantedClip));
             Assert.Null(await _server.Control.GetTableAsync(userId));
             world.StepUntil(() => world.Window<WinRewardResult>() is { isShowing: true }, "the rewards");
+        }
+    }
+
+    [Fact]
+    public async Task A_prize_round_is_played_at_a_race_room_then_waits_for_the_other_tables_and_is_ranked()
+    {
+        LoginWorld world = LobbyRoad.Enter(_server);
+        using (world)
+        {
+            int userId = world.Main.userId;
+            await _server.Control.MoneyAsync(userId, (int)EnumPropType.Gold, 100_000);
+            int raceId = (int)(_server.Services.Clock.UtcNow.ToUnixTimeSeconds() / 300) + 1;
+            ModeMgr.instance.SendSignRace(raceId, EnumRaceType.Prize);
+            Assert.Equal(5, RaceShown(world).Page);
+            world.StepUntil(() => _server.Services.Gate.Run(() => _server.Services.Races.SignUpOf(userId, raceId)?.Present == true), "the join at the server");
+
+            // The race starts: the player's table is a race room; its hand is the player's to end.
+            int seats = _server.Services.Races.Schedule.Find(raceId, _server.Services.Clock.UtcNow)!.Template.GameType == (int)EnumGameType.Zuva3 ? 3 : 4;
+            int[][] deal = [.. Hands, [0x16, 0x27]];
+            await _server.Control.ScriptDealAsync(0, deal[..seats], maker: 0);
+            await _server.Control.StartPrizeRaceAsync(raceId);
+            WinZVRoom room = TableRoad.AwaitTable(world);
+            Assert.Equal((int)EnumRoomType.RacePrize, room.roomInfo!.RoomType);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(5));
+            var driver = new HandDriver(world, room);
+            driver.AwaitOwnTurn("the first turn");
+            driver.Select(Hands[0]);
+            driver.Play();
+            world.StepUntil(() => world.Window<WinZVRaceSettle1>() is { isShowing: true }, "the race hand's settlement");
+
+            // The bots' last tables still play when the player's result comes: the window waits for them, then ranks.
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(6.1));
+            WinRace race = RaceShown(world);
+            Assert.Equal(1, race.Page);
+            Assert.True(race.raceInfo!.WaitTable > 0);
+            await _server.Control.AdvanceClockAsync(TimeSpan.FromSeconds(5));
+            world.StepUntil(() => race.raceInfo!.WaitTable == 0 && race.raceInfo.Rank > 0, "the ranking");
+            RaceInfo ranked = race.raceInfo!;
+            Assert.Equal(ranked.Rank <= ranked.Limit ? 10 : 3, race.Page);
         }
     }
 }
