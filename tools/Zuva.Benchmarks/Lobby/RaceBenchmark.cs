@@ -17,7 +17,8 @@ namespace Zuva.Benchmarks.Lobby;
 /// <summary>
 /// The race lobby and race scene against an in-process development server on the headless host: one frame of a race
 /// list of 200 prize races, each counting down, while it scrolls (the baseline is one frame of the same view with the
-/// server's four races), and a race table's result (4020) until the race window shows it.
+/// server's four races), and a race table's result (4020) until the race window shows it, and until its character
+/// holds the trophy.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
@@ -89,6 +90,19 @@ public class RaceBenchmark
         SceneMgr.instance.GoToScene(typeof(SceneRace), record, null, null);
         _host.Step();
         LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRace { windowShown: true } && !SceneMgr.instance.IsLoadingShown);
+    }
+
+    [IterationSetup(Targets = [nameof(TableResultToTrophy)])]
+    public void AtTableAgain() => AtTable();
+
+    [Benchmark]
+    public void TableResultToTrophy()
+    {
+        // The same, until the character stands on the stage with the first cup in its hands.
+        var record = new RaceInfo { RaceId = 1, Status = 4, Type = 1, Rank = 1, TotalPart = 3, Part = 2, Time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) };
+        SceneMgr.instance.GoToScene(typeof(SceneRace), record, null, null);
+        _host.Step();
+        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRace { windowShown: true } && WinMgr.instance.GetWindow<WinRace>()?.body?.cup is not null);
     }
 
     private void ShowList(bool longList)

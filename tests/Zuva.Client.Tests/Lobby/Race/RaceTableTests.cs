@@ -95,6 +95,8 @@ public sealed class RaceTableTests : IAsyncLifetime
             RaceInfo result = race.raceInfo!;
             Assert.InRange(result.Rank, 1, 3);
             Assert.Equal((result.Rank, EnumModelClipType.Reward), (race.wantedCup, race.wantedClip));
+            world.StepUntil(() => race.body?.cup is not null, "the trophy in the character's hands");
+            Assert.Equal(($"Cup_1{result.Rank}", EnumModelClipType.Reward), (race.body!.cup!.Name, race.body.clipType));
             Assert.Null(await _server.Control.GetTableAsync(userId));
             world.StepUntil(() => world.Window<WinRewardResult>() is { isShowing: true }, "the rewards");
         }
