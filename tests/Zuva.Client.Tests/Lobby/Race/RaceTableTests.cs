@@ -140,4 +140,30 @@ public sealed class RaceTableTests : IAsyncLifetime
             Assert.Equal(ranked.Rank <= ranked.Limit ? 10 : 3, race.Page);
         }
     }
+
+    [Fact]
+    public async Task Leaving_a_gold_race_at_its_table_takes_the_player_to_the_lobby_out_of_the_race_with_the_places_reward()
+    {
+        LoginWorld world = LobbyRoad.Enter(_server);
+        using (world)
+        {
+            int userId = world.Main.userId;
+            await _server.Control.MoneyAsync(userId, (int)EnumPropType.Gold, 100_000);
+            ModeMgr.instance.SendSignRace(ThreeSeatOption, EnumRaceType.Gold);
+            RaceShown(world);
+            await SeatedAsync(world, userId);
+            int gold = (await _server.Control.GetPlayerAsync(userId))!.Gold;
+
+            // The quit asks: keep the seat by appointment, or leave; leaving counts as elimination.
+            world.Click(TableRoad.QuitButton(world));
+            WinConfirmBox box = world.Await<WinConfirmBox>();
+            world.Click(box.BtnCancel!);
+            world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
+            Assert.Null(_server.Services.Gate.Run(() => _server.Services.Races.GoldRaceOf(userId)));
+            Assert.Null(await _server.Control.GetTableAsync(userId));
+
+            // Last of three in the first of two rounds is sixth: the band of places 3 to 6 pays 100 gold.
+            Assert.Equal(gold + 100, (await _server.Control.GetPlayerAsync(userId))!.Gold);
+        }
+    }
 }
