@@ -577,7 +577,6 @@ public sealed partial class GameTable
         }
     }
 
-    // The countdown between stake hands ran out: a player out of the level's gold range leaves, as does one not ready.
     // A race's round does not wait for a player who never got ready (gone, or still loading): the server plays the seat.
     private void ReadyTheAbsent(DateTimeOffset now, TableOutbox outbox)
     {
@@ -588,6 +587,7 @@ public sealed partial class GameTable
         }
     }
 
+    // The countdown between stake hands ran out: a player out of the level's gold range leaves, as does one not ready.
     private void RemoveUnready(DateTimeOffset now, TableOutbox outbox)
     {
         RemoveSeats(outbox, seat => OutOfRange(seat) is var range and not 0 ? range

@@ -1,8 +1,9 @@
 namespace Zuva.DevServer.Tables;
 
 /// <summary>
-/// What one table step produced, in order: pushes to players, balance changes and the end of a race round's table. The caller applies and sends them
-/// after the table's lock is released, in this order, so a money push follows the settlement that caused it.
+/// What one table step produced, in order: pushes to players, balance changes and the end of a race round's table.
+/// The caller applies and sends them after the table's lock is released, in this order, so a money push follows the
+/// settlement that caused it.
 /// </summary>
 public sealed class TableOutbox
 {
