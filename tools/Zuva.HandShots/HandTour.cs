@@ -107,6 +107,25 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         Capture("fold");
         yield return null;
 
+        // Later in the hand: the two seats still playing lay eight more melds and the turn comes back to the own seat.
+        int[][] later =
+        [
+            [0x29, 0x2A, 0x2B, 0x2C], [0x0B, 0x1B, 0x3B], [0x30, 0x31, 0x32], [0x07, 0x08, 0x09],
+            [0x0C, 0x1C, 0x3C], [0x34, 0x35, 0x36, 0x37, 0x38], [0x21, 0x22, 0x23], [0x00, 0x10, 0x20],
+        ];
+        for (int i = 0; i < later.Length; i++)
+        {
+            int seat = i % 2 == 0 ? 3 : 1;
+            int next = i == later.Length - 1 ? 0 : 4 - seat;
+            int type = (later[i][0] & 15) == (later[i][1] & 15) ? 1 : 2;
+            yield return Wait(control.PushAsync(user, ActionType.ZVOutCardEvent, Play(seat, 0, next, round + 6 + i, run + 4 + i, type, later[i])));
+        }
+
+        yield return Until(() => _room.tableCtrl!.ChuGroups.Count == 12 && _room.curSeat == 0, "twelve melds on the table");
+        yield return new WaitSeconds(2.6);
+        Capture("later");
+        yield return null;
+
         // The hand ends by an instant win.
         var settle = new ZVSettleInfo { Room = _room.roomInfo };
         settle.Players.Add(new ZVSettlePlayerInfo { Title = 1, Player = new ZVSeatPlayer { Seat = 3, Player = new RoomPlayerInfo { PlayerInfo = new GamePlayerInfo { Sex = 2 } } } });

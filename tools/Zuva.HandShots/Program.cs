@@ -13,7 +13,7 @@ namespace Zuva.HandShots;
 /// <summary>
 /// A hand at a four-seat table in a real window, against an in-process development server whose clock stands still
 /// (its table never acts by itself; the tour makes the other seats' plays): the own turn with a selection and the melds'
-/// pointers, the play picker, a meld banner, a fold and the instant win, in Chinese and in English.
+/// pointers, the play picker, a meld banner, a fold, twelve melds later in the hand and the instant win, in Chinese and in English.
 /// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet run --project tools/Zuva.HandShots -- OUT
 /// </summary>
 public static class Program
