@@ -28,7 +28,7 @@ public static class Program
         RaceLobbyImages.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
         RaceWindowImages.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Race")));
         RechargeArt.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
-        ActivityArt.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
+        ActivityArt.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
         ShopArt.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")), Path.Combine(root, "assets", "role"));
         Console.WriteLine($"mainart: {main.Written} images written");
         return 0;

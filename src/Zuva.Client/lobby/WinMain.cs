@@ -287,7 +287,7 @@ public sealed class WinMain : WinBase
         OnTap("BtnBug", () => WinMgr.instance.ShowWindow(typeof(Login.WinBug), null, true, null));
         OnTap("BtnSetting", () => WinMgr.instance.ShowWindow(typeof(Login.WinSetting), null, true, null));
         OnTap("BtnMail", () => Unbuilt("WinMail"));
-        OnTap("BtnActivity", () => Unbuilt("WinActivity"));
+        OnTap("BtnActivity", () => WinMgr.instance.ShowWindow(typeof(WinActivity), null, true, null));
         OnTap("BtnTask", () => Unbuilt("WinTask"));
         OnTap("BtnPrivate", () => WinMgr.instance.ShowWindow(typeof(WinPrivate), null, true, null));
         OnTap("ComUserInfo", () => WinMgr.instance.ShowWindow(typeof(WinUserInfo), null, true, null));

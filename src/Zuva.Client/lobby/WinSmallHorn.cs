@@ -328,6 +328,9 @@ public sealed class WinSmallHorn : WinBase
             case "Bug":
                 WinMgr.instance.ShowWindow(typeof(WinBug), null, true, null);
                 break;
+            case "Activity":
+                WinMgr.instance.ShowWindow(typeof(Services.WinActivity), null, true, null);
+                break;
             default:
                 Log.DebugFormat("WinSmallHorn: the window of {0} is not built yet", place);
                 break;
