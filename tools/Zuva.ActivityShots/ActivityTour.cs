@@ -1,0 +1,139 @@
+using System.Collections;
+
+using Pack;
+
+using Zuva.Client.Core;
+using Zuva.Client.Lobby;
+using Zuva.Client.Login;
+using Zuva.Client.Services;
+using Zuva.Client.Text;
+using Zuva.Engine.Objects;
+using Zuva.Engine.Routines;
+using Zuva.Gui.Automation;
+using Zuva.Gui.Core;
+using Zuva.TestSupport;
+
+namespace Zuva.ActivityShots;
+
+/// <summary>Walks a new player into the activity window with the lobby's button and its own tabs, and saves a screenshot of each page.</summary>
+public sealed class ActivityTour(string output, TestDevServer server) : Component
+{
+    private const double StepSeconds = 20;
+    private int _pending;
+
+    public bool Failed { get; private set; }
+
+    protected override void Start() => StartRoutine(Tour());
+
+    private IEnumerator Tour()
+    {
+        // The guest road: the agreement accepted, a guest login, the role as suggested, into the lobby.
+        yield return Until(() => WinMgr.instance?.IsShowing<WinLogin>() == true && !SceneMgr.instance.IsLoadingShown, "the login window");
+        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
+        Tap(login.contentPane!.GetChild("BtnGuest")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinXieYi>() is { isShowing: true } w && w.AgreementText.Length > 0, "the agreement");
+        Tap(WinMgr.instance.GetWindow<WinXieYi>()!.contentPane!.GetChild("BtnEnter")!);
+        yield return Until(() => !WinMgr.instance.IsShowing<WinXieYi>(), "the agreement closing");
+        Tap(login.contentPane!.GetChild("BtnGuest")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinRole>() is { isShowing: true }, "the role window");
+        yield return new WaitSeconds(0.5);
+        Tap(WinMgr.instance.GetWindow<WinRole>()!.contentPane!.GetChild("BtnStart")!);
+        yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
+        WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
+
+        // 4.99 + 0.99 + 19.99: the first package opens, the total lies between the second and third tiers.
+        int userId = Main.instance.userId;
+        foreach (string product in new[] { "zuva.dev.diamond.2", "zuva.dev.diamond.1", "zuva.dev.diamond.4" })
+        {
+            Task<int> paid = server.Control.StorePayAsync(userId, product);
+            yield return Until(() => paid.IsCompleted, "a recharge");
+        }
+
+        yield return new WaitSeconds(1);
+        foreach (EnumLangType lang in new[] { EnumLangType.Chinese, EnumLangType.English })
+        {
+            string suffix = lang == EnumLangType.Chinese ? "zh" : "en";
+            LangMgr.instance.Change(lang, true, true);
+            Tap(lobby.Element("BtnActivity")!);
+            yield return Settled("the activity window");
+            WinActivity win = WinMgr.instance.GetWindow<WinActivity>()!;
+
+            // The second time it opens on the notice last shown: back to the activities by their tab.
+            if (win.tabCtrl!.SelectedIndex != 0)
+            {
+                Tap(win.contentPane!.GetChild("btnTopTab0")!);
+                yield return Settled("the activities");
+            }
+
+            yield return Shot($"activity-first-{suffix}.png");
+
+            Tap(win.sideButtons[1]!);
+            yield return Settled("the accumulated recharge");
+            yield return Shot($"activity-total-{suffix}.png");
+
+            Tap(win.contentPane!.GetChild("btnTopTab1")!);
+            yield return Settled("the game notice");
+            yield return Shot($"activity-notice-{suffix}.png");
+            WinMgr.instance.HideWindow(typeof(WinActivity));
+            yield return Settled("the activity window closing");
+        }
+
+        yield return new WaitUntil(() => _pending == 0);
+        Host!.Quit();
+    }
+
+    private IEnumerator Settled(string what)
+    {
+        yield return Until(() => !SceneMgr.instance.IsWaitingShown && WinMgr.instance.PendingCount == 0, what);
+        yield return new WaitSeconds(0.5);
+    }
+
+    private IEnumerator Shot(string fileName)
+    {
+        string path = Path.Combine(output, fileName);
+        _pending++;
+        Host!.RequestScreenshot(path, written =>
+        {
+            _pending--;
+            Failed |= !written;
+        });
+        yield return null;
+    }
+
+    private IEnumerator Until(Func<bool> condition, string what)
+    {
+        double deadline = Host!.Time + StepSeconds;
+        while (!condition())
+        {
+            if (Host!.Time > deadline)
+            {
+                Fail("never reached " + what);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
+    private void Tap(UiObject target)
+    {
+        UiStage stage = UiStage.instance!;
+        stage.PrepareFrame();
+        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
+        if (!UiAutomation.Reaches(hit, target))
+        {
+            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
+            return;
+        }
+
+        new UiAutomation(stage).Tap(target);
+    }
+
+    private void Fail(string reason)
+    {
+        Failed = true;
+        Console.Error.WriteLine("activityshots: " + reason);
+        Host!.Quit();
+    }
+}
