@@ -66,7 +66,7 @@ public static class ClientComposition
     /// <summary>The network and player-data managers, and the platform services of the host's platform, on the host's clock.</summary>
     private static NetMainServices Services(GameHost host, string? guestId, Func<SdkServices>? sdk) => new(
         platform: new SdkNetPlatform(),
-        addSdkMgr: root => root.AddComponent(new SdkMgr(sdk?.Invoke() ?? DesktopSdkServices.Create(host.Platform.Platform, host.Preferences, guestId))),
+        addSdkMgr: root => root.AddComponent(new SdkMgr(sdk?.Invoke() ?? DesktopSdkServices.Create(host.Platform.Platform, host.Preferences, guestId, DevelopStoreLink.ForClient(host.Dispatcher)))),
         sdkInit: callback => SdkMgr.instance.Init(new SdkInitReq(), resp => callback(resp.ErrorCode)),
         options: NetOptions.Default with { Time = host.Clock });
 }

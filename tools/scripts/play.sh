@@ -77,10 +77,11 @@ if [ "${ZUVA_NEW_PLAYER:-0}" = 1 ]; then
 fi
 
 mkdir -p "$client_dir/StreamingAssets"
+# The development store: purchases are paid by the development server, so every store road runs on this machine.
 if [ -n "$account" ]; then
-  printf '{\n  "Account": "%s",\n  "VersionCheckIP": "%s"\n}\n' "$account" "$address" >"$client_dir/StreamingAssets/config_info.json"
+  printf '{\n  "Account": "%s",\n  "VersionCheckIP": "%s",\n  "DevelopStore": true\n}\n' "$account" "$address" >"$client_dir/StreamingAssets/config_info.json"
 else
-  printf '{\n  "VersionCheckIP": "%s"\n}\n' "$address" >"$client_dir/StreamingAssets/config_info.json"
+  printf '{\n  "VersionCheckIP": "%s",\n  "DevelopStore": true\n}\n' "$address" >"$client_dir/StreamingAssets/config_info.json"
 fi
 
 set +e

@@ -38,9 +38,10 @@ public sealed class RechargeServices(DevServerServices services)
         : Encoding.UTF8.GetBytes(services.Options.StoreReceiptKey);
 
     /// <summary>Signs a receipt for an open order of the player the user token names, as the development store's payment.</summary>
-    public ReceiptIssue IssueReceipt(string userToken, int orderId, out string receipt)
+    public ReceiptIssue IssueReceipt(string userToken, int orderId, out string receipt, out string transaction)
     {
         receipt = "";
+        transaction = "";
         DateTimeOffset now = services.Clock.UtcNow;
         TokenCheck check = services.Accounts.Store.CheckToken(userToken, TokenKind.User, now);
         if (check.Status != TokenStatus.Valid)
@@ -63,7 +64,7 @@ public sealed class RechargeServices(DevServerServices services)
                 return ReceiptIssue.Expired;
         }
 
-        string transaction = "dev-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
+        transaction = "dev-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
         receipt = new StoreReceipt(order.OrderId, order.ProductId, order.UserId, order.Money, transaction).Sign(ReceiptKey);
         return ReceiptIssue.Issued;
     }

@@ -30,7 +30,7 @@ public static class LobbyPurchases
             return;
         }
 
-        EnumRetail retail = StoreRetail(SdkMgr.instance.channelType);
+        EnumRetail retail = SdkMgr.instance.storeRetail;
         if (retail != EnumRetail.None)
         {
             ModeMgr.instance.SendFinishOrder(retail, 2, 0, resp.Product ?? string.Empty, resp.Receipt ?? string.Empty);

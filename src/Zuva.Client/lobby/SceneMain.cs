@@ -188,11 +188,11 @@ public sealed class SceneMain : SceneBase
 
     /// <summary>Asks the store to deliver its pending purchases again and grants each delivered one.</summary>
     public static void CheckOrder() =>
-        SdkMgr.instance.CheckOrder(new SdkCheckOrderReq { Retail = (int)LobbyPurchases.StoreRetail(SdkMgr.instance.channelType) }, resp =>
+        SdkMgr.instance.CheckOrder(new SdkCheckOrderReq { Retail = (int)SdkMgr.instance.storeRetail }, resp =>
         {
             if (resp.ErrorCode == 0)
             {
-                ModeMgr.instance.SendFinishOrder(LobbyPurchases.StoreRetail(SdkMgr.instance.channelType), 2, 0, resp.Product ?? string.Empty, resp.Receipt ?? string.Empty);
+                ModeMgr.instance.SendFinishOrder(SdkMgr.instance.storeRetail, 2, 0, resp.Product ?? string.Empty, resp.Receipt ?? string.Empty);
             }
         });
 }

@@ -4,6 +4,7 @@ using System.Text;
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Engine.Platform;
 using Zuva.Protocol;
 
 namespace Zuva.Client.Platform;
@@ -21,6 +22,7 @@ public sealed partial class SdkMgr : IStoreListener
 {
     private const string GooglePlayStore = "GooglePlay";
     private const string AppleAppStore = "AppleAppStore";
+    private const string DevelopStore = "Develop";
 
     private readonly IPurchaseService _purchases;
 
@@ -35,14 +37,24 @@ public sealed partial class SdkMgr : IStoreListener
     /// <summary>True once the purchase service has reported that it is ready.</summary>
     public bool storeReady => _storeController is not null;
 
+    /// <summary>The store purchases go through: Google Play on Android, the App Store on iOS, the development store on a desktop with its setting on, none otherwise.</summary>
+    public EnumRetail storeRetail => _services.Platform switch
+    {
+        PlatformKind.Android => EnumRetail.GooglePlay,
+        PlatformKind.IPhonePlayer => EnumRetail.AppStore,
+        _ => _services.DevelopStore() ? EnumRetail.Develop : EnumRetail.None,
+    };
+
     /// <summary>
     /// Registers the products (Google Play ones under "GooglePlay", App Store ones under "AppleAppStore",
     /// others skipped), keeps the action as the one that hears later store reports and starts the purchase
-    /// service. Does nothing at all on any platform but Android and iPhone.
+    /// service. Does nothing at all on any platform but Android and iPhone, unless the development store serves the
+    /// desktop: it registers the development store's products (retail 1).
     /// </summary>
     public void InitPurchase(IReadOnlyList<OrderGoods>? goods, Action<SdkPaymentResp>? action)
     {
-        if (!IsMobile)
+        bool develop = !IsMobile && _services.DevelopStore();
+        if (!IsMobile && !develop)
         {
             return;
         }
@@ -58,13 +70,14 @@ public sealed partial class SdkMgr : IStoreListener
         {
             string? store = (EnumRetail)item.Retail switch
             {
-                EnumRetail.GooglePlay => GooglePlayStore,
-                EnumRetail.AppStore => AppleAppStore,
+                EnumRetail.GooglePlay when !develop => GooglePlayStore,
+                EnumRetail.AppStore when !develop => AppleAppStore,
+                EnumRetail.Develop when develop => DevelopStore,
                 _ => null,
             };
             if (store is not null)
             {
-                products.Add(new StoreProductDefinition(item.Id, store, item.Id));
+                products.Add(new StoreProductDefinition(item.Id, store, item.Id, item.Price, item.RewardName));
             }
         }
 

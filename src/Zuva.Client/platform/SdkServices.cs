@@ -24,6 +24,9 @@ public sealed class SdkServices
     /// <summary>The guest's credential, asked for at each guest login; never empty.</summary>
     public required Func<string> DeviceId { get; init; }
 
+    /// <summary>Whether the development store serves purchases on this desktop (its setting, read at each use).</summary>
+    public Func<bool> DevelopStore { get; init; } = static () => false;
+
     /// <summary>Whether the player is a tester (the store then shows its test interface).</summary>
     public Func<bool> IsTester { get; init; } = static () => false;
 

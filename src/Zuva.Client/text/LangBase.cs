@@ -309,6 +309,10 @@ public abstract class LangBase
     /// <summary>Confirm box before a store purchase on a guest account (ItemRecharge).</summary>
     public abstract string RechargeGuest { get; }
 
+    /// <summary>The development store's price question before a purchase.</summary>
+    /// <remarks>Placeholders: {0} the price in dollars, {1} what the product gives.</remarks>
+    public abstract string DevelopStoreConfirm { get; }
+
     /// <summary>Side-tab titles of the activity window, [tab, position]: tab 0 activities (first-recharge package, accumulated recharge), tab 1 notices (game notice, version notice); an empty entry hides its button (WinActivity).</summary>
     public abstract TextGrid ActivityTabText { get; }
 

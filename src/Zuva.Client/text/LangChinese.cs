@@ -642,6 +642,8 @@ public sealed class LangChinese : LangBase
 
     public override string RechargeGuest => "尊敬的玩家，游客账号数据在登出账号、删除游戏、更换设备后会被清空【无法找回】!!!为了保障您的虚拟财产安全，我们建议您【绑定账号】后进行购买。是否已明确风险并继续以游客账号进行购买？";
 
+    public override string DevelopStoreConfirm => "开发商店：支付 {0} 购买 {1}？";
+
     public override TextGrid ActivityTabText => s_activityTabText;
 
     public override string ActivityTime => "活动时间：{0}";

@@ -642,6 +642,8 @@ public sealed class LangEnglish : LangBase
 
     public override string RechargeGuest => "Dear player, Guest data will be lost after logout of the account, deleting the game, and changing the device. [Unable to recover!!!]To protect your purchase, we recommend to [bind your account] to recharge.Have you identified the risks and continue to make purchases as guest?";
 
+    public override string DevelopStoreConfirm => "Development store: pay {0} for {1}?";
+
     public override TextGrid ActivityTabText => s_activityTabText;
 
     public override string ActivityTime => "Time：{0}";

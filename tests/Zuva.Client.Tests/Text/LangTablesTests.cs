@@ -58,9 +58,9 @@ public sealed partial class LangTablesTests
     {
         var methods = typeof(LangBase).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(m => m.IsAbstract && !m.IsSpecialName).Select(m => m.Name).ToList();
-        Assert.Equal(98, Properties.Length); // with RenamePriceChanged, the tip for a rename whose price changed
+        Assert.Equal(99, Properties.Length); // with DevelopStoreConfirm, the development store's price question
         Assert.Equal(["GetPropTitle", "GetPropDesc", "GetMailTitleAndDesc", "GetTaskTitle", "Get"], methods);
-        Assert.Equal(76, Properties.Count(p => p.PropertyType == typeof(string)));
+        Assert.Equal(77, Properties.Count(p => p.PropertyType == typeof(string)));
         Assert.Equal(21, Properties.Count(p => p.PropertyType == typeof(TextList)));
 
         var zh = Flatten(Zh);

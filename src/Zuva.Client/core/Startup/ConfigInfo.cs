@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Zuva.Client.Core;
 
-/// <summary>The desktop configuration file "config_info.json": a development account and a version-check address.</summary>
+/// <summary>
+/// The desktop configuration file "config_info.json": a development account, a version-check address and the development
+/// store setting.
+/// </summary>
 public sealed class ConfigInfo
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -18,6 +21,10 @@ public sealed class ConfigInfo
 
     [JsonPropertyName("VersionCheckIP")]
     public string? VersionCheckIP { get; set; }
+
+    /// <summary>True: the development server's store serves purchases on this desktop (development only).</summary>
+    [JsonPropertyName("DevelopStore")]
+    public bool DevelopStore { get; set; }
 
     /// <summary>
     /// Parses the file's text. Keys are matched without regard to letter case and unknown keys are

@@ -67,6 +67,9 @@ public sealed partial class Main : Component
 
     public bool isTester { get; set; }
 
+    /// <summary>Whether the development store serves purchases (the desktop configuration's development setting).</summary>
+    public bool developStore { get; private set; }
+
     public string? FBUrl { get; set; }
 
     public bool isTestMode => false;
@@ -396,7 +399,7 @@ public sealed partial class Main : Component
         });
     }
 
-    /// <summary>Applies "config_info.json": a version-check address and a development account for this run.</summary>
+    /// <summary>Applies "config_info.json": a version-check address, a development account and the development store for this run.</summary>
     internal void ApplyDesktopConfig(string text)
     {
         ConfigInfo? info;
@@ -419,6 +422,12 @@ public sealed partial class Main : Component
         {
             versionCheckIP = info.VersionCheckIP;
             Log.DebugFormat("WindowsPlayer:VersionCheckIP={0}", versionCheckIP);
+        }
+
+        if (info.DevelopStore)
+        {
+            developStore = true;
+            Log.DebugFormat("WindowsPlayer:Develop Store");
         }
 
         if (!string.IsNullOrEmpty(info.Account))

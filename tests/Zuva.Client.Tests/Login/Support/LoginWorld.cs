@@ -19,11 +19,11 @@ namespace Zuva.Client.Tests.Login.Support;
 /// </summary>
 public sealed class LoginWorld : ClientWorld
 {
-    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null, PlatformKind? platform = null, Gui.Text.FontChain? fonts = null)
+    public LoginWorld(TestDevServer server, string guestId, string? prefsPath = null, string? account = null, Func<SdkServices>? sdk = null, PlatformKind? platform = null, Gui.Text.FontChain? fonts = null, bool developStore = false)
         : base("zuva-login-tests")
     {
         string streaming = CorePaths.BundlesOnlyStreamingAssets(Folder);
-        ClientConfig.Write(streaming, server.VersionCheckAddress, account);
+        ClientConfig.Write(streaming, server.VersionCheckAddress, account, developStore);
         PrefsPath = prefsPath ?? Path.Combine(Folder, "prefs.json");
 
         // Its network talks to a real server over real sockets, so its ages and time-outs run on the real clock.
