@@ -41,9 +41,28 @@ public sealed class ActivityTour(string output, TestDevServer server) : Componen
         yield return Until(() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown, "the lobby");
         WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
 
-        // 4.99 + 0.99 + 19.99: the first package opens, the total lies between the second and third tiers.
+        // The first recharge as a player makes it: the diamond tab, the first product, the guest question, the price.
+        LangMgr.instance.Change(EnumLangType.Chinese, true, true);
+        Tap(lobby.Element("BtnDiamond")!);
+        yield return Settled("the recharge window");
+        Tap(WinMgr.instance.GetWindow<WinRecharge>()!.Rows.ElementAt(1));
+        yield return Until(() => WinMgr.instance.GetWindow<WinConfirmBox>() is { isShowing: true }, "the guest question");
+        yield return new WaitSeconds(0.5);
+        Tap(OkButton());
+        yield return Until(() => WinMgr.instance.GetWindow<WinConfirmBox>() is { isShowing: true } box && box.MessageText.Contains('$', StringComparison.Ordinal), "the price");
+        yield return new WaitSeconds(0.5);
+        yield return Shot("store-price-zh.png");
+        Tap(OkButton());
+        yield return Until(() => WinMgr.instance.GetWindow<WinRewardResult>() is { isShowing: true }, "the reward window");
+        yield return new WaitSeconds(0.8);
+        yield return Shot("store-reward-zh.png");
+        WinMgr.instance.HideWindow(typeof(WinRewardResult));
+        WinMgr.instance.HideWindow(typeof(WinRecharge));
+        yield return Settled("the recharge window closing");
+
+        // Then 0.99 and 19.99 more: the total lies between the second and third tiers.
         int userId = Main.instance.userId;
-        foreach (string product in new[] { "zuva.dev.diamond.2", "zuva.dev.diamond.1", "zuva.dev.diamond.4" })
+        foreach (string product in new[] { "zuva.dev.diamond.1", "zuva.dev.diamond.4" })
         {
             Task<int> paid = server.Control.StorePayAsync(userId, product);
             yield return Until(() => paid.IsCompleted, "a recharge");
@@ -80,6 +99,12 @@ public sealed class ActivityTour(string output, TestDevServer server) : Componen
 
         yield return new WaitUntil(() => _pending == 0);
         Host!.Quit();
+    }
+
+    private static UiObject OkButton()
+    {
+        WinConfirmBox box = WinMgr.instance.GetWindow<WinConfirmBox>()!;
+        return box.BtnEnter1 is { Visible: true } one ? one : box.BtnEnter2!;
     }
 
     private IEnumerator Settled(string what)

@@ -7,7 +7,8 @@ using Zuva.TestSupport;
 namespace Zuva.ActivityShots;
 
 /// <summary>
-/// A new player's activity window, in a real window against an in-process development server: after a few recharges,
+/// A new player's first recharge through the development store (the price asked), then the activity window, in a real
+/// window against an in-process development server: after a few recharges,
 /// the first-recharge package ready to collect, the accumulated recharge between two tiers and the game notice, each in
 /// Chinese and English, saved as screenshots.
 /// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Zuva.ActivityShots -- OUT
@@ -23,7 +24,7 @@ public static class Program
         Directory.CreateDirectory(streaming);
         Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBuild.Bundles());
         await using TestDevServer server = await TestDevServer.StartAsync();
-        ClientConfig.Write(streaming, server.VersionCheckAddress);
+        ClientConfig.Write(streaming, server.VersionCheckAddress, developStore: true);
         try
         {
             var tour = new ActivityTour(output, server);

@@ -16,6 +16,9 @@ public sealed class ActivityTabText : UiComponent
 {
     private readonly Subscriptions _subscriptions = new();
 
+    [Child("viewText")]
+    private UiComponent? ViewText { get; set; }
+
     [Child("viewText/labelText")]
     private UiRichTextField? LabelText { get; set; }
 
@@ -23,6 +26,9 @@ public sealed class ActivityTabText : UiComponent
     public EnumContentType Type { get; private set; }
 
     public string NoticeText => LabelText?.Text ?? "";
+
+    /// <summary>How far the notice's view can scroll.</summary>
+    public float ScrollRange => ViewText?.ScrollPane?.MaxPosition ?? 0;
 
     protected override void OnBuilt()
     {
@@ -65,6 +71,11 @@ public sealed class ActivityTabText : UiComponent
         if (LabelText is not null)
         {
             LabelText.Text = resp.Text;
+
+            // The view scrolls over the whole notice, from its top.
+            LabelText.EnsureLayout();
+            ViewText?.ScrollPane?.SetContentSize(LabelText.Y + LabelText.Height);
+            ViewText?.ScrollPane?.ScrollTop();
         }
     }
 }

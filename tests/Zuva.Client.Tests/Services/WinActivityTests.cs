@@ -25,9 +25,9 @@ public sealed class WinActivityTests : IAsyncLifetime
     private static void Settle(LoginWorld world, string what) =>
         world.StepUntil(() => !SceneMgr.instance.IsWaitingShown && WinMgr.instance.PendingCount == 0, what);
 
-    private static LoginWorld Lobby(TestDevServer server)
+    private static LoginWorld Lobby(TestDevServer server, bool withFonts = false)
     {
-        LoginWorld world = LobbyRoad.Enter(server);
+        LoginWorld world = LobbyRoad.Enter(server, withFonts);
         world.StepUntil(() => world.Scene is SceneMain { lobbyShown: true }, "the lobby");
         return world;
     }
@@ -168,7 +168,11 @@ public sealed class WinActivityTests : IAsyncLifetime
     [Fact]
     public async Task A_notice_held_back_while_the_notices_switch_leaves_the_notice_asked_last()
     {
-        using LoginWorld world = Lobby(_server);
+        // A version notice longer than its view: the view scrolls over all of it.
+        string longer = string.Concat(Enumerable.Repeat("[color=#C0601A]1.2[/color] is out.\n", 40));
+        _server.Services.Recharge.Notices.Set((int)EnumContentType.ActivityNoticeVersion, false, longer);
+        _server.Services.Recharge.Notices.Set((int)EnumContentType.ActivityNoticeVersion, true, longer);
+        using LoginWorld world = Lobby(_server, withFonts: true);
         var replies = new Subscriptions();
         int heard = 0;
         replies.OnReply<RichTextResp>(ActionType.RichText, (_, _) => heard++);
@@ -180,7 +184,8 @@ public sealed class WinActivityTests : IAsyncLifetime
         world.StepUntil(() => heard == 2, "both notices answered");
         world.Step(3);
         Assert.Equal(EnumContentType.ActivityNoticeVersion, win.activityTabText!.Type);
-        Assert.Contains(win.activityTabText.NoticeText, new[] { false, true }.Select(english => _server.Services.Recharge.Notices.Get((int)EnumContentType.ActivityNoticeVersion, english)));
+        Assert.Equal(longer, win.activityTabText.NoticeText);
+        Assert.True(win.activityTabText.ScrollRange > 0);
         Assert.False(SceneMgr.instance.IsWaitingShown);
         replies.Clear();
     }
