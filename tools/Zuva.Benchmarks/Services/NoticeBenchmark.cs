@@ -41,9 +41,6 @@ public class NoticeBenchmark
         _stage.PrepareFrame();
     }
 
-    /// <summary>The bytes of the notices as the server sends them (UTF-8).</summary>
-    public static int NoticeBytes(int variant) => Encoding.UTF8.GetByteCount(Notice(variant));
-
     [Benchmark(Baseline = true)]
     public void IdleFrame() => _stage.PrepareFrame();
 
@@ -81,7 +78,7 @@ public class NoticeBenchmark
     private static string Notice(int variant)
     {
         var text = new StringBuilder();
-        for (int i = 0; text.Length < 4_800; i++)
+        for (int i = 0; Encoding.UTF8.GetByteCount(text.ToString()) < 10 * 1024; i++)
         {
             string n = (i + variant).ToString(CultureInfo.InvariantCulture);
             text.Append("[size=26][color=#C0601A]第").Append(n).Append("节 Section ").Append(n).Append("[/color][/size]\n")
