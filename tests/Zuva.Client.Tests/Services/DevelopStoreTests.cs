@@ -91,12 +91,16 @@ public sealed class DevelopStoreTests : IAsyncLifetime
         WinMgr.instance.ShowWindow(typeof(WinActivity), "First", true, null);
         Settle(world, "the first package");
         Assert.Equal((int)EnumRewardStatus.CanGet, world.Window<WinActivity>()!.activityTabFirst!.Status);
+        world.Window<WinActivity>()!.tabCtrl!.SelectByTap(1);
+        Settle(world, "the game notice, asked for with the player's identity");
+        Assert.NotEmpty(world.Window<WinActivity>()!.activityTabText!.NoticeText);
 
         // Neither the user token nor the receipt reaches a log line of 1005, 1006 or 1007.
         string token = ModeMgr.instance.userPostToken;
         Assert.False(string.IsNullOrEmpty(token));
         Assert.DoesNotContain(capture.Lines, l => l.Line.Contains(token, StringComparison.Ordinal));
         Assert.Contains(capture.Lines, l => l.Line.Contains("<1007>", StringComparison.Ordinal));
+        Assert.Contains(capture.Lines, l => l.Line.Contains("<1005>HttpRequest", StringComparison.Ordinal) && l.Line.Contains("\"ParamNum\":4", StringComparison.Ordinal));
         Assert.DoesNotContain(capture.Lines, l => l.Line.Contains("\"Receipt\":\"", StringComparison.Ordinal) && !l.Line.Contains("\"Receipt\":\"***", StringComparison.Ordinal));
     }
 
