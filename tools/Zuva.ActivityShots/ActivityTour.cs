@@ -90,6 +90,11 @@ public sealed class ActivityTour(string output, TestDevServer server) : Componen
             yield return Settled("the accumulated recharge");
             yield return Shot($"activity-total-{suffix}.png");
 
+            // A tier not reached yet: what is still missing.
+            Tap(win.activityTabTotal!.TierButtons[2]!);
+            yield return Settled("a tier not reached");
+            yield return Shot($"activity-tier-{suffix}.png");
+
             Tap(win.contentPane!.GetChild("btnTopTab1")!);
             yield return Settled("the game notice");
             yield return Shot($"activity-notice-{suffix}.png");

@@ -44,6 +44,7 @@ public sealed class DevelopPurchaseService(DevelopStoreLink link, PendingPurchas
         }
 
         _products.Clear();
+        _purchasing = false;
         foreach (StoreProductDefinition product in products.Where(p => p.StoreName == StoreName))
         {
             _products[product.Id] = product;
