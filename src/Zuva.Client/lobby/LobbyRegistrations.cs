@@ -36,6 +36,11 @@ public static class LobbyRegistrations
         // The private-room window's tab pages, made by the window into its page holder.
         ("PrivateTabZV", typeof(PrivateTabZV)),
         ("PrivateTabJoin", typeof(PrivateTabJoin)),
+
+        // The activity window's pages, made by the window into its page holder with their classes named.
+        ("ActivityTabFirst", typeof(ActivityTabFirst)),
+        ("ActivityTabTotal", typeof(ActivityTabTotal)),
+        ("ActivityTabText", typeof(ActivityTabText)),
     ];
 
     /// <summary>Registers every row that has its class; made each time the package is loaded, before the lobby is built.</summary>
