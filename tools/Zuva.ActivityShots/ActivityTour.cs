@@ -102,6 +102,27 @@ public sealed class ActivityTour(string output, TestDevServer server) : Componen
             yield return Settled("the activity window closing");
         }
 
+        // Collected as a player would: the first package, then the first tier, each with its reward window.
+        Tap(lobby.Element("BtnActivity")!);
+        yield return Settled("the activity window again");
+        WinActivity again = WinMgr.instance.GetWindow<WinActivity>()!;
+        Tap(again.contentPane!.GetChild("btnTopTab0")!);
+        yield return Settled("the first package again");
+        Tap(again.activityTabFirst!.GetChild("btnGet")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinRewardResult>() is { isShowing: true } && !SceneMgr.instance.IsWaitingShown, "the package's rewards");
+        yield return new WaitSeconds(0.8);
+        yield return Shot("activity-first-reward-en.png");
+        WinMgr.instance.HideWindow(typeof(WinRewardResult));
+        yield return Settled("the reward window closing");
+        yield return Shot("activity-first-collected-en.png");
+        Tap(again.sideButtons[1]!);
+        yield return Settled("the accumulated recharge again");
+        Tap(again.activityTabTotal!.GetChild("btnGet")!);
+        yield return Until(() => WinMgr.instance.GetWindow<WinRewardResult>() is { isShowing: true } && !SceneMgr.instance.IsWaitingShown, "the tier's rewards");
+        WinMgr.instance.HideWindow(typeof(WinRewardResult));
+        yield return Settled("the reward window closing");
+        yield return Shot("activity-tier-collected-en.png");
+
         yield return new WaitUntil(() => _pending == 0);
         Host!.Quit();
     }

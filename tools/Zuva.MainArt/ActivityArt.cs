@@ -45,6 +45,9 @@ public static class ActivityArt
         });
         main.Draw("activity_top_off", 220, 64, image => Shapes.Button(image.Canvas, Shapes.Inset(image.Bounds, 4), new SKColor(150, 96, 52), new SKColor(104, 60, 28), 22, 602));
         main.Draw("activity_top_on", 220, 64, image => Shapes.Button(image.Canvas, Shapes.Inset(image.Bounds, 2), Palette.TitleTop, Palette.TitleBottom, 22, 603));
+
+        // The collected state's button: grey, it takes no tap.
+        main.Draw("activity_btn_done", 200, 72, image => Shapes.Button(image.Canvas, image.Bounds, new SKColor(178, 178, 170), new SKColor(118, 118, 112), 24, 607));
     }
 
     private static void Marks(ImageFolder main)
