@@ -23,7 +23,7 @@ namespace Zuva.Client.Services;
 public sealed class WinActivity : WinBase
 {
     /// <summary>Top tab × 100 + side position of the page last created, shared by every instance (one per client scope).</summary>
-    private static readonly AmbientSlot<StrongBox> s_saveType = new();
+    private static readonly AmbientSlot<SavedPage> s_saveType = new();
 
     private readonly UiButton?[] _listItem = new UiButton?[ActivityRules.SideButtons];
     private readonly UiObject?[] _listRedPoint = new UiObject?[ActivityRules.SideButtons];
@@ -61,7 +61,7 @@ public sealed class WinActivity : WinBase
     public static int saveType
     {
         get => s_saveType.Value?.Value ?? 0;
-        internal set => (s_saveType.Value ??= new StrongBox()).Value = value;
+        internal set => (s_saveType.Value ??= new SavedPage()).Value = value;
     }
 
     public ActivityTabFirst? activityTabFirst { get; private set; }
@@ -287,7 +287,7 @@ public sealed class WinActivity : WinBase
     }
 
     /// <summary>The remembered page, boxed so the ambient slot holds a reference.</summary>
-    private sealed class StrongBox
+    private sealed class SavedPage
     {
         public int Value { get; set; }
     }
