@@ -8,6 +8,8 @@ using Zuva.Client.Tests.Login.Support;
 using Zuva.Client.Tests.Table.Support;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
+using Zuva.Gui.Kinds;
+using Zuva.Gui.Lists;
 using Zuva.Protocol;
 using Zuva.TestSupport;
 
@@ -108,6 +110,43 @@ public sealed class SettleRoadTests : IAsyncLifetime
         // Nobody pressed ready, yet the next hand starts: the bots were ready already.
         Assert.Same(again, await StartHandAsync(world));
         Assert.Equal(2, (await _server.Control.GetTableAsync(world.UserId))!.NowPartNum);
+    }
+
+    [Fact]
+    public async Task A_three_seat_hand_ended_by_one_play_shows_three_columns_the_played_cards_dark_and_the_Aces_counted_for_three_seats()
+    {
+        using TableWorld world = TableWorld.Enter(_server);
+        world.SitGold(EnumGameType.Zuva3, 21);
+        int own = world.OwnSeat;
+        int[] aces = [0x00, 0x10, 0x20];
+        int[][] hands = [.. Enumerable.Range(0, 3).Select(s => s == own ? aces : Pairs[s])];
+        await _server.Control.ScriptDealAsync(world.UserId, hands, own);
+        await StartHandAsync(world);
+
+        // Three seats have no instant win: the own seat lays its three Aces down once the deal has been shown.
+        await world.AdvanceServerAsync(TimeSpan.FromSeconds(4));
+        var driver = new HandDriver(world.Client, world.Room!);
+        driver.AwaitOwnTurn("the own turn");
+        driver.Select(aces);
+        driver.Play();
+        WinZVSettle1 settle = world.Client.Await<WinZVSettle1>();
+
+        List<ZVItemPlayerSettle1Top> heads = [.. settle.Heads];
+        Assert.Equal(3, heads.Count);
+        Assert.All(heads, h => Assert.Equal(1000f / 3, h.Width, 3));
+        ZVItemPlayerSettle1Top mine = heads.Single(h => h.isMe);
+        Assert.Equal((3, 0, 0), (mine.aNum, mine.point, mine.handcards.Count)); // three seats: one for each Ace
+        Assert.Equal("3", ((UiButton)Child(settle, "BtnANum")).Title);
+        List<ZVItemCardChu> faces = [.. ((UiList)Child(settle, "ListCard")).Items.Cast<ZVItemCardChu>()];
+        Assert.Equal(aces.Order(), faces.Select(f => f.CardIndex).Order());
+        Assert.All(faces, f => Assert.True(f.IsBlack));
+
+        // Another seat's column: its two cards still in hand, at their face value.
+        ZVItemPlayerSettle1Top other = heads.First(h => !h.isMe);
+        world.Client.Click(other);
+        Assert.Same(other, settle.DetailHead);
+        Assert.Equal(2, other.handcards.Count);
+        Assert.All(((UiList)Child(settle, "ListCard")).Items.Cast<ZVItemCardChu>(), f => Assert.False(f.IsBlack));
     }
 
     [Theory]
