@@ -239,4 +239,24 @@ public sealed class ProfileTests : IAsyncLifetime
 
         _ = userId;
     }
+
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 1, 3)]
+    [InlineData(false, 3, 5)]
+    [InlineData(true, 4, -1)]
+    [InlineData(false, 0, -1)]
+    public async Task A_race_place_counts_its_trophy_on_the_profile(bool goldRace, int rank, int index)
+    {
+        (_, int userId) = await Road.GuestAsync(_server, $"device-profile-cup-{goldRace}-{rank}");
+        Zuva.DevServer.Storage.Profile.ProfileStore store = _server.Services.Profile.Store;
+        Assert.Equal(index, Zuva.DevServer.Storage.Profile.ProfileStore.CupIndex(goldRace, rank));
+        store.AddCup(userId, Zuva.DevServer.Storage.Profile.ProfileStore.CupIndex(goldRace, rank));
+        Assert.Equal(index < 0 ? 0 : 1, store.Stats(userId).Cups.Sum());
+        if (index >= 0)
+        {
+            Assert.Equal(1, store.Stats(userId).Cups[index]);
+        }
+    }
 }

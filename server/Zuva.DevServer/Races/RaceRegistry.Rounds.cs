@@ -2,6 +2,7 @@ using Pack;
 
 using Zuva.DevServer.Actions;
 using Zuva.DevServer.Net;
+using Zuva.DevServer.Storage.Profile;
 using Zuva.Protocol;
 
 namespace Zuva.DevServer.Races;
@@ -255,6 +256,7 @@ public sealed partial class RaceRegistry
         if (rank is >= 1 and <= 3)
         {
             _services.Shop.Store.AddProps(race.UserId, (int)EnumPropType.RaceCup + rank - 1, 1);
+            _services.Profile.Store.AddCup(race.UserId, ProfileStore.CupIndex(race.Type == EnumRaceType.Gold, rank));
         }
 
         if (race.Type == EnumRaceType.Gold)

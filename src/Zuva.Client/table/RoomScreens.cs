@@ -15,7 +15,7 @@ public static class RoomScreens
     public static Type? RoomDissolve { get; } = typeof(WinRoomDissolve);
 
     /// <summary>The own profile, opened from the own seat's panel with the own user id.</summary>
-    public static Type? OwnProfile => null;
+    public static Type? OwnProfile { get; } = typeof(Services.WinOtherUserInfo);
 
     /// <summary>The settlement window of a hand, shown with its <c>ZVSettleInfo</c>.</summary>
     public static Type? HandSettle { get; } = typeof(WinZVSettle1);

@@ -4,6 +4,7 @@ using Pack;
 
 using Zuva.Client.Core;
 using Zuva.Client.Net;
+using Zuva.Client.Services;
 using Zuva.Client.Table;
 using Zuva.Client.Tests.Table.Support;
 using Zuva.Gui.Kinds;
@@ -80,10 +81,13 @@ public sealed class TableSocialRoadTests : IAsyncLifetime
         ZVBaseInfo bot = Bots(world, room)[0];
         ZVBaseInfo own = room.playerInfos[0];
 
-        // The own panel has no profile at the table to open.
+        // The own panel opens the own profile, not the table's.
         world.Client.Click(own);
-        world.Client.Step(5);
+        world.Client.StepUntil(() => world.Client.Window<WinOtherUserInfo>()?.view?.GroupModelBottom?.Visible == true && !SceneMgr.instance.IsWaitingShown, "the own profile");
+        Assert.Equal(own.player!.UserId, world.Client.Window<WinOtherUserInfo>()!.data);
         Assert.Null(world.Client.Window<WinOtherRoomUserInfo>());
+        WinMgr.instance.HideWindow(typeof(WinOtherUserInfo));
+        world.Client.StepUntil(() => world.Client.Window<WinOtherUserInfo>() is null, "the own profile closed");
 
         world.Client.Click(bot);
         world.Client.StepUntil(() => world.Client.Window<WinOtherRoomUserInfo>() is { } p && p.Gifts.Any() && !SceneMgr.instance.IsWaitingShown, "the bot's profile");

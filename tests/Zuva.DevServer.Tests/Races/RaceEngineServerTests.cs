@@ -106,6 +106,7 @@ public sealed class RaceEngineServerTests : IAsyncLifetime
             Assert.Equal(2, result.WinReward.Type);
             Assert.Equal(gold + 3000 + result.WinReward.Num, (await _server.Control.GetPlayerAsync(userId))!.Gold);
             Assert.Equal(1, _server.Services.Shop.Store.GetPropCount(userId, (int)EnumPropType.RaceCup));
+            Assert.Equal([1, 0, 0, 0, 0, 0], _server.Services.Profile.Store.Stats(userId).Cups);
 
             // Over: the list offers the option again and the race takes no more answers.
             Assert.Equal(1, (await client.RequestPastPushesAsync(ActionType.RaceList, Param(1, "English"))).Read<RaceList>().Races[0].Status);

@@ -107,6 +107,23 @@ public sealed class ProfileStore(StoreDatabase db)
         }
     }
 
+    /// <summary>The trophy a race's place 1 to 3 earns: 0-2 for a gold race, 3-5 for a prize race; -1 for any other place.</summary>
+    public static int CupIndex(bool goldRace, int rank) => rank is >= 1 and <= 3 ? (goldRace ? 0 : 3) + rank - 1 : -1;
+
+    /// <summary>Counts one trophy of that index (0 to 5, anything else counts nothing), saturating at 2147483647.</summary>
+    public void AddCup(int userId, int index)
+    {
+        if (index is < 0 or >= Trophies)
+        {
+            return;
+        }
+
+        ProfileStats stats = Stats(userId);
+        int[] cups = [.. stats.Cups];
+        cups[index] = cups[index] == int.MaxValue ? int.MaxValue : cups[index] + 1;
+        SetStats(userId, stats with { Cups = cups });
+    }
+
     /// <summary>Counts one hand played (and won), saturating at 2147483647.</summary>
     public void AddHand(int userId, bool won)
     {
