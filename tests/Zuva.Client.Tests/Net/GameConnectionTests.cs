@@ -159,8 +159,10 @@ public sealed class GameConnectionTests : IAsyncLifetime
 
         await _server.Control.CloseAsync(data.Player.UserId, reason);
 
-        // A close without a reason is found by the next heartbeat tick.
-        rig.RunUntil(() => log.Events.Count > 0, "the close", TimeSpan.FromSeconds(0.2));
+        // A close without a reason is found by the next heartbeat tick. A close with one is reported as its frame
+        // arrives, so the clock stands until then: a tick could otherwise find the socket shut first and report 208.
+        TimeSpan tick = reason.Length == 0 ? TimeSpan.FromSeconds(0.2) : TimeSpan.Zero;
+        rig.RunUntil(() => log.Events.Count > 0, "the close", tick);
         rig.Advance(TimeSpan.FromSeconds(0.5));
         rig.RunFor(TimeSpan.FromMilliseconds(100));
 

@@ -96,23 +96,31 @@ public sealed class HttpChannelTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ExchangesInFlightTogetherEachPostOneEventInTheOrderTheirRepliesArrive()
+    public void ExchangesInFlightTogetherEachPostOneEventInTheOrderTheirRepliesArrive()
     {
+        // The peer answers only when the test lets each reply go, so the order of arrival is the test's, not timing's.
+        using var peer = new HeldHttpPeer();
         using var rig = new NetRig(NetRig.Fast(requestTimeoutSeconds: 5));
         var log = new BusLog(rig.Bus, BusLog.Key(ActionType.VersionCheck), BusLog.Key(ActionType.RichText), BusLog.Key(ActionType.BugInit));
-        rig.Net.SetServer(_server.VersionCheckAddress);
-        await _server.Control.ScriptDelayAsync(ActionType.VersionCheck, TimeSpan.FromMilliseconds(600));
-        await _server.Control.ScriptDelayAsync(ActionType.BugInit, TimeSpan.FromMilliseconds(300));
+        rig.Net.SetServer(peer.Address);
 
         rig.Mode.SendVersionInfo("1.0.0");
         rig.Mode.SendBugInit();
         rig.Mode.SendRichText(EnumContentType.LoginPrivacyPolicy);
-        rig.RunUntil(() => log.Events.Count == 3, "three replies");
+        rig.RunUntil(() => peer.Held == 3, "the three requests in flight together");
+        Assert.Empty(log.Events);
+        foreach (int action in new[] { ActionType.RichText, ActionType.BugInit, ActionType.VersionCheck })
+        {
+            int before = log.Events.Count;
+            peer.Release(action);
+            rig.RunUntil(() => log.Events.Count > before, "the reply to " + action);
+        }
+
         rig.RunFor(TimeSpan.FromMilliseconds(200));
 
         Assert.Equal([BusLog.Key(ActionType.RichText), BusLog.Key(ActionType.BugInit), BusLog.Key(ActionType.VersionCheck)], log.Events.Select(e => e.Key));
-        // Each is the server's own answer (whatever its code), not a failure of the exchange.
-        Assert.All(log.Events, e => Assert.DoesNotContain(((NetPackage)e.Data!).ErrorCode, new[] { ErrorCode.RequestTimeout, ErrorCode.DecodePackageFail }));
+        // Each is the server's own answer, not a failure of the exchange.
+        Assert.All(log.Events, e => Assert.Equal(0, ((NetPackage)e.Data!).ErrorCode));
     }
 
     [Fact]
