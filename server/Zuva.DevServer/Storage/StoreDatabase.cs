@@ -90,5 +90,12 @@ public sealed class StoreDatabase : IDisposable
         return command.ExecuteNonQuery();
     }
 
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Closes the connection once the unit of work that holds the lock now has ended.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _connection.Dispose();
+        }
+    }
 }

@@ -22,6 +22,9 @@ public sealed class DevClock : IDisposable
     private long _offsetTicks;
     private long _sequence;
 
+    // Set under the gate when the server stops: no timer runs after it, so nothing writes to a store being closed.
+    private bool _stopped;
+
     public DevClock(TimeProvider source, ServerGate gate, Action<PushBatch> send, ILogger logger)
     {
         _source = source;
@@ -75,12 +78,29 @@ public sealed class DevClock : IDisposable
     /// <summary>The server time text of reply heads: fixed width, most significant first.</summary>
     public string TimeText() => UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
-    public void Dispose() => _wake.Dispose();
+    /// <summary>
+    /// Stops the clock for good. A timer running now holds the gate, so this returns only once it has finished; the
+    /// timers still waiting are dropped, and a wake-up already on its way finds the clock stopped and runs none.
+    /// </summary>
+    public void Dispose()
+    {
+        _gate.Run(() =>
+        {
+            _stopped = true;
+            _timers.Clear();
+        });
+        _wake.Dispose();
+    }
 
     // Called under the gate: runs the timers due by the provider's time plus the offset given, stepping the offset up
     // to each one's due time (never down).
     private void RunDue(long targetOffset)
     {
+        if (_stopped)
+        {
+            return;
+        }
+
         while (_timers.TryPeek(out ServerTimer? timer, out _) && timer.Due <= _source.GetUtcNow().AddTicks(targetOffset))
         {
             _timers.Dequeue();
@@ -113,6 +133,11 @@ public sealed class DevClock : IDisposable
 
     private void Rearm()
     {
+        if (_stopped)
+        {
+            return;
+        }
+
         while (_timers.TryPeek(out ServerTimer? first, out _) && first.IsCancelled)
         {
             _timers.Dequeue();
