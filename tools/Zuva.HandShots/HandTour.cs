@@ -13,18 +13,17 @@ using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
-using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.HandShots;
 
 /// <summary>Sits at a table, plays the own turns through the screen's own buttons, makes the other seats' plays, and saves a screenshot at each stop.</summary>
-public sealed class HandTour(string output, EnumLangType lang, DevServerControl control) : Component
+public sealed class HandTour(string output, EnumLangType lang, DevServerControl control) : Tour("hand", output, stepSeconds: 30)
 {
-    private const double StepSeconds = 30;
 
     // The left of a card and low on it: the next card of the row lies over its right part.
     private static readonly Vector2 CardSpot = new(20, 100);
@@ -38,13 +37,7 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         [0x01, 0x03, 0x05, 0x07, 0x09, 0x0C, 0x14, 0x16, 0x18, 0x1A, 0x1C, 0x21, 0x24, 0x26, 0x2A, 0x30, 0x32, 0x35, 0x39, 0x3C],
     ];
 
-    private int _pending;
-
     private WinZVRoom _room = null!;
-
-    public bool Failed { get; private set; }
-
-    private string Suffix => lang == EnumLangType.Chinese ? "zh" : "en";
 
     protected override void Start() => StartRoutine(Tour());
 
@@ -80,7 +73,7 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         yield return new WaitSeconds(1.6);
         Select(0x4F);
         yield return new WaitSeconds(0.8);
-        Capture("own-turn");
+        Shot("own-turn");
         yield return null;
 
         // A run with a joker: the picker offers both places of the joker.
@@ -88,7 +81,7 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         Tap(Child("BtnPlay"));
         yield return Until(() => Child("ActionCtrl").Visible, "the picker");
         yield return new WaitSeconds(0.4);
-        Capture("picker");
+        Shot("picker");
         yield return null;
         Tap(((UiComponent)Child("ActionCtrl")).GetChild("BlackBg")!, new Vector2(40, 40));
         Select();
@@ -98,13 +91,13 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         join.OutCard.Max = 1;
         yield return Wait(control.PushAsync(user, ActionType.ZVOutCardEvent, join));
         yield return new WaitSeconds(ZVTableCtrl.ClipWait + 0.45);
-        Capture("banner");
+        Shot("banner");
         yield return null;
 
         // A seat folds: its badge drops in and its panel grays.
         yield return Wait(control.PushAsync(user, ActionType.ZVOutCardEvent, Play(2, 1, 3, round + 5, 0, 0)));
         yield return new WaitSeconds(1.5);
-        Capture("fold");
+        Shot("fold");
         yield return null;
 
         // Later in the hand: the two seats still playing lay eight more melds and the turn comes back to the own seat.
@@ -123,7 +116,7 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
 
         yield return Until(() => _room.tableCtrl!.ChuGroups.Count == 12 && _room.curSeat == 0, "twelve melds on the table");
         yield return new WaitSeconds(2.6);
-        Capture("later");
+        Shot("later");
         yield return null;
 
         // The hand ends by an instant win.
@@ -131,11 +124,9 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         settle.Players.Add(new ZVSettlePlayerInfo { Title = 1, Player = new ZVSeatPlayer { Seat = 3, Player = new RoomPlayerInfo { PlayerInfo = new GamePlayerInfo { Sex = 2 } } } });
         yield return Wait(control.PushAsync(user, ActionType.ZVGameOverEvent, settle));
         yield return new WaitSeconds(0.9);
-        Capture("tianhu");
+        Shot("tianhu");
         yield return null;
-        yield return new WaitUntil(() => _pending == 0);
-        yield return null;
-        Host!.Quit();
+        yield return Finish();
     }
 
     private static ZVOutCardResp Play(int seat, int value, int opSeat, int roundId, int index, int type, params int[] cards)
@@ -179,61 +170,5 @@ public sealed class HandTour(string output, EnumLangType lang, DevServerControl 
         }
     }
 
-    private IEnumerator Wait(Task task)
-    {
-        yield return new WaitUntil(() => task.IsCompleted);
-        if (task.IsFaulted)
-        {
-            Fail("the server's control failed: " + task.Exception?.GetBaseException().Message);
-        }
-    }
-
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        double deadline = Host!.Time + StepSeconds;
-        while (!condition())
-        {
-            if (Host!.Time > deadline)
-            {
-                Fail("never reached " + what);
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
-    private void Tap(UiObject target, Vector2? local = null)
-    {
-        UiStage stage = UiStage.instance!;
-        stage.PrepareFrame();
-        Vector2 point = target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2));
-        UiObject? hit = stage.HitTest(point);
-        if (!UiAutomation.Reaches(hit, target))
-        {
-            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
-            return;
-        }
-
-        new UiAutomation(stage).TapAt(point);
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Console.Error.WriteLine("handshots: " + reason);
-        Host!.Quit();
-    }
-
-    private void Capture(string name)
-    {
-        string path = Path.Combine(output, name + "-" + Suffix + ".png");
-        _pending++;
-        Host!.RequestScreenshot(path, written =>
-        {
-            _pending--;
-            Failed |= !written;
-        });
-    }
+    private void Shot(string name) => Capture(name + "-" + Suffix(lang) + ".png");
 }

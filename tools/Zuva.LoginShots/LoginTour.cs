@@ -10,32 +10,27 @@ using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
-using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.Gui.Lists;
 using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.LoginShots;
 
 /// <summary>Drives the login screens as a player would, through their own buttons, and saves a screenshot at each stop.</summary>
-public sealed class LoginTour : Component
+public sealed class LoginTour : Tour
 {
     private const double StepSeconds = 20;
-    private readonly string _output;
     private readonly bool _firstStart;
-    private int _pending;
-
     private readonly DevServerControl? _control;
 
     public LoginTour(string output, bool firstStart, DevServerControl? control = null)
+        : base("login", output, StepSeconds)
     {
-        _output = output;
         _firstStart = firstStart;
         _control = control;
     }
-
-    public bool Failed { get; private set; }
 
     protected override void Start() => StartRoutine(_firstStart ? FirstStart() : SecondStart());
 
@@ -319,30 +314,6 @@ public sealed class LoginTour : Component
         yield return Finish();
     }
 
-    private IEnumerator Finish()
-    {
-        yield return new WaitUntil(() => _pending == 0);
-        yield return null;
-        Host!.Quit();
-    }
-
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        double deadline = Host!.Time + StepSeconds;
-        while (!condition())
-        {
-            if (Host!.Time > deadline)
-            {
-                Fail("never reached " + what);
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    private static string Suffix(EnumLangType lang) => lang == EnumLangType.Chinese ? "zh" : "en";
-
     private void Click(WinBase window, string name)
     {
         if (window.contentPane?.GetChild(name) is UiObject obj)
@@ -351,36 +322,4 @@ public sealed class LoginTour : Component
         }
     }
 
-    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
-    private void Tap(UiObject target)
-    {
-        UiStage stage = UiStage.instance!;
-        stage.PrepareFrame();
-        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
-        if (!UiAutomation.Reaches(hit, target))
-        {
-            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
-            return;
-        }
-
-        new UiAutomation(stage).Tap(target);
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Console.Error.WriteLine("loginshots: " + reason);
-        Host!.Quit();
-    }
-
-    private void Capture(string fileName)
-    {
-        string path = Path.Combine(_output, fileName);
-        _pending++;
-        Host!.RequestScreenshot(path, written =>
-        {
-            _pending--;
-            Failed |= !written;
-        });
-    }
 }

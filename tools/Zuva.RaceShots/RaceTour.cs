@@ -10,18 +10,16 @@ using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
-using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
 using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.RaceShots;
 
 /// <summary>Drives the race screens as a player would, through their own buttons, and saves a screenshot at each stop.</summary>
-public sealed class RaceTour(string output, DevServerControl control) : Component
+public sealed class RaceTour(string output, DevServerControl control) : Tour("race", output, stepSeconds: 30)
 {
-    private const double StepSeconds = 30;
-
     // The left of a card and low on it: the next card of the row lies over its right part.
     private static readonly Vector2 CardSpot = new(20, 100);
 
@@ -33,10 +31,8 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
         [0x21, 0x23, 0x25, 0x27, 0x29, 0x2B],
         [0x31, 0x33, 0x35, 0x37, 0x39, 0x3B],
     ];
-    private int _pending;
-    private int _userId;
 
-    public bool Failed { get; private set; }
+    private int _userId;
 
     protected override void Start() => StartRoutine(Run());
 
@@ -58,9 +54,7 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
             yield return PrizeRace(Suffix(lang));
         }
 
-        yield return new WaitUntil(() => _pending == 0);
-        yield return null;
-        Host!.Quit();
+        yield return Finish();
     }
 
     private IEnumerator Lists(string suffix)
@@ -215,33 +209,6 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
     private IEnumerator Table() =>
         Until(() => SceneMgr.instance.current is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true }, "a race table");
 
-    private static bool InLobby() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
-
-    private static IEnumerator Wait(Task task)
-    {
-        while (!task.IsCompleted)
-        {
-            yield return null;
-        }
-    }
-
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        double deadline = Host!.Time + StepSeconds;
-        while (!condition())
-        {
-            if (Host!.Time > deadline)
-            {
-                Fail("never reached " + what);
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    private static string Suffix(EnumLangType lang) => lang == EnumLangType.Chinese ? "zh" : "en";
-
     private static UiObject Child(WinZVRoom room, string name) => room.contentPane!.GetChild(name)!;
 
     /// <summary>Taps cards of the own hand until exactly these are selected.</summary>
@@ -268,43 +235,5 @@ public sealed class RaceTour(string output, DevServerControl control) : Componen
         {
             Fail("not in the hand: " + string.Join(",", left));
         }
-    }
-
-    private void Tap(UiObject target, Vector2? local = null)
-    {
-        UiStage stage = UiStage.instance!;
-        stage.PrepareFrame();
-        Vector2 point = target.LocalToStage(local ?? new Vector2(target.Width / 2, target.Height / 2));
-        UiObject? hit = stage.HitTest(point);
-        if (!UiAutomation.Reaches(hit, target))
-        {
-            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
-            return;
-        }
-
-        new UiAutomation(stage).TapAt(point);
-    }
-
-    private void Fail(string reason)
-    {
-        if (Failed)
-        {
-            return;
-        }
-
-        Failed = true;
-        Console.Error.WriteLine("raceshots: " + reason);
-        Host!.Quit();
-    }
-
-    private void Capture(string fileName)
-    {
-        string path = Path.Combine(output, fileName);
-        _pending++;
-        Host!.RequestScreenshot(path, written =>
-        {
-            _pending--;
-            Failed |= !written;
-        });
     }
 }

@@ -1,8 +1,4 @@
-using Zuva.Client;
-using Zuva.Client.Core;
-using Zuva.Engine.Hosting;
-using Zuva.Gui.Text;
-using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.ShopShots;
 
@@ -16,35 +12,8 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        string output = Path.GetFullPath(args.Length > 0 ? args[0] : "artifacts/screenshots/shop");
-        Directory.CreateDirectory(output);
-        string work = Path.Combine(Path.GetTempPath(), "zuva-shop-shots-" + Guid.NewGuid().ToString("N"));
-        string streaming = Path.Combine(work, "StreamingAssets");
-        Directory.CreateDirectory(streaming);
-        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBuild.Bundles());
-        await using TestDevServer server = await TestDevServer.StartAsync();
-        ClientConfig.Write(streaming, server.VersionCheckAddress);
-        try
-        {
-            var tour = new ShopTour(output);
-            using (DesktopHost host = DesktopHost.Open(new HostOptions { PreferencesPath = Path.Combine(work, "prefs.json"), StreamingAssetsPath = streaming, Version = "1.0.0" }))
-            {
-                host.Root.Name = "Main";
-                host.Root.AddComponent(new Main(ClientComposition.Options(host, "shop-shots-" + Guid.NewGuid().ToString("N")) with
-                {
-                    Fonts = FontChain.FromSystem(),
-                    OpenUrl = _ => { },
-                }));
-                host.Root.CreateChild("Tour").AddComponent(tour);
-                host.Run();
-            }
-
-            Console.WriteLine(tour.Failed ? "shopshots: failed" : "shopshots: passed");
-            return tour.Failed ? 1 : 0;
-        }
-        finally
-        {
-            Directory.Delete(work, true);
-        }
+        string output = TourHost.OutputFolder(args, "artifacts/screenshots/shop");
+        await using TourHost tours = await TourHost.StartAsync("shop");
+        return TourHost.Report("shop", tours.Run(new ShopTour(output)));
     }
 }

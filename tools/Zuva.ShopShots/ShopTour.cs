@@ -9,19 +9,14 @@ using Zuva.Client.Services;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
-using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
+using Zuva.Tours;
 
 namespace Zuva.ShopShots;
 
 /// <summary>Walks a new player through the shop, the bag and the recharge window with their own buttons and saves a screenshot at each stop.</summary>
-public sealed class ShopTour(string output) : Component
+public sealed class ShopTour(string output) : Tour("shop", output)
 {
-    private const double StepSeconds = 20;
-    private int _pending;
-
-    public bool Failed { get; private set; }
-
     protected override void Start() => StartRoutine(Tour());
 
     private IEnumerator Tour()
@@ -125,8 +120,7 @@ public sealed class ShopTour(string output) : Component
             yield return Settled("the recharge window closing");
         }
 
-        yield return new WaitUntil(() => _pending == 0);
-        Host!.Quit();
+        yield return Finish();
     }
 
     private static UiObject Tab(PropListPanel panel, string name) => ((UiComponent)panel.GetChild("viewBtnList")!).GetChild(name)!;
@@ -139,50 +133,8 @@ public sealed class ShopTour(string output) : Component
 
     private IEnumerator Shot(string fileName)
     {
-        string path = Path.Combine(output, fileName);
-        _pending++;
-        Host!.RequestScreenshot(path, written =>
-        {
-            _pending--;
-            Failed |= !written;
-        });
+        Capture(fileName);
         yield return null;
     }
 
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        double deadline = Host!.Time + StepSeconds;
-        while (!condition())
-        {
-            if (Host!.Time > deadline)
-            {
-                Fail("never reached " + what);
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
-    private void Tap(UiObject target)
-    {
-        UiStage stage = UiStage.instance!;
-        stage.PrepareFrame();
-        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
-        if (!UiAutomation.Reaches(hit, target))
-        {
-            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
-            return;
-        }
-
-        new UiAutomation(stage).Tap(target);
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Console.Error.WriteLine("shopshots: " + reason);
-        Host!.Quit();
-    }
 }

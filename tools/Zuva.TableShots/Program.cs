@@ -1,10 +1,4 @@
-using Microsoft.Extensions.Time.Testing;
-
-using Zuva.Client;
-using Zuva.Client.Core;
-using Zuva.Engine.Hosting;
-using Zuva.Gui.Text;
-using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.TableShots;
 
@@ -18,32 +12,8 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        string output = Path.GetFullPath(args.Length > 0 ? args[0] : "artifacts/screenshots/table");
-        Directory.CreateDirectory(output);
-        string work = Path.Combine(Path.GetTempPath(), "zuva-table-shots-" + Guid.NewGuid().ToString("N"));
-        string streaming = Path.Combine(work, "StreamingAssets");
-        Directory.CreateDirectory(streaming);
-        Directory.CreateSymbolicLink(Path.Combine(streaming, "AssetBundle"), ClientBuild.Bundles());
-        await using TestDevServer server = await TestDevServer.StartAsync(o => o.Table.Seed = 11, new FakeTimeProvider(DateTimeOffset.UtcNow));
-        ClientConfig.Write(streaming, server.VersionCheckAddress);
-        try
-        {
-            using DesktopHost host = DesktopHost.Open(new HostOptions { PreferencesPath = Path.Combine(work, "prefs.json"), StreamingAssetsPath = streaming, Version = "1.0.0" });
-            host.Root.Name = "Main";
-            host.Root.AddComponent(new Main(ClientComposition.Options(host, "tableshots-" + Guid.NewGuid().ToString("N")) with
-            {
-                Fonts = FontChain.FromSystem(),
-                OpenUrl = _ => { },
-            }));
-            var tour = new TableTour(output, server.Control);
-            host.Root.CreateChild("Tour").AddComponent(tour);
-            host.Run();
-            Console.WriteLine(tour.Failed ? "tableshots: failed" : "tableshots: passed");
-            return tour.Failed ? 1 : 0;
-        }
-        finally
-        {
-            Directory.Delete(work, true);
-        }
+        string output = TourHost.OutputFolder(args, "artifacts/screenshots/table");
+        await using TourHost tours = await TourHost.StartAsync("table", new TourSetup { Server = o => o.Table.Seed = 11, ClockStandsStill = true });
+        return TourHost.Report("table", tours.Run(new TableTour(output, tours.Control)));
     }
 }

@@ -10,29 +10,16 @@ using Zuva.Client.Table;
 using Zuva.Client.Text;
 using Zuva.Engine.Objects;
 using Zuva.Engine.Routines;
-using Zuva.Gui.Automation;
 using Zuva.Gui.Core;
 using Zuva.Protocol;
 using Zuva.TestSupport;
+using Zuva.Tours;
 
 namespace Zuva.TableShots;
 
 /// <summary>Drives the road to the table through the screens' own buttons and saves a screenshot at each stop.</summary>
-public sealed class TableTour : Component
+public sealed class TableTour(string output, DevServerControl control) : Tour("table", output)
 {
-    private const double StepSeconds = 20;
-    private readonly string _output;
-    private readonly DevServerControl _control;
-    private int _pending;
-
-    public TableTour(string output, DevServerControl control)
-    {
-        _output = output;
-        _control = control;
-    }
-
-    public bool Failed { get; private set; }
-
     protected override void Start() => StartRoutine(Tour());
 
     private IEnumerator Tour()
@@ -73,7 +60,7 @@ public sealed class TableTour : Component
             // A stake table: the bots get ready, the hand starts, and the quit asks first.
             ModeMgr.instance.SendJoinQueueRoom(EnumGameType.Zuva4, EnumRoomType.Gold, [RoomParams.Make(EnumParamType.SegmentId, 12)]);
             yield return Table();
-            Task advance = _control.AdvanceClockAsync(TimeSpan.FromSeconds(2));
+            Task advance = control.AdvanceClockAsync(TimeSpan.FromSeconds(2));
             yield return Until(() => advance.IsCompleted && Room()?.roomStartFlag == true, "the hand starting");
             yield return new WaitSeconds(1.5);
             Tap(Child("ComSetting/BtnQuit"));
@@ -92,9 +79,7 @@ public sealed class TableTour : Component
             }
         }
 
-        yield return new WaitUntil(() => _pending == 0);
-        yield return null;
-        Host!.Quit();
+        yield return Finish();
     }
 
     private IEnumerator Friend()
@@ -142,51 +127,4 @@ public sealed class TableTour : Component
         return found ?? new UiObject();
     }
 
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        double deadline = Host!.Time + StepSeconds;
-        while (!condition())
-        {
-            if (Host!.Time > deadline)
-            {
-                Fail("never reached " + what);
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    /// <summary>A player's press and release through hit-testing; the tour fails when something on top would take it.</summary>
-    private void Tap(UiObject target)
-    {
-        UiStage stage = UiStage.instance!;
-        stage.PrepareFrame();
-        UiObject? hit = stage.HitTest(UiAutomation.Centre(target));
-        if (!UiAutomation.Reaches(hit, target))
-        {
-            Fail($"'{hit?.Name}' in '{hit?.Parent?.Name}' lies on top of '{target.Name}'");
-            return;
-        }
-
-        new UiAutomation(stage).Tap(target);
-    }
-
-    private void Fail(string reason)
-    {
-        Failed = true;
-        Console.Error.WriteLine("tableshots: " + reason);
-        Host!.Quit();
-    }
-
-    private void Capture(string fileName)
-    {
-        string path = Path.Combine(_output, fileName);
-        _pending++;
-        Host!.RequestScreenshot(path, written =>
-        {
-            _pending--;
-            Failed |= !written;
-        });
-    }
 }

@@ -1,12 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
-using Zuva.Benchmarks.Login;
+using Zuva.Benchmarks.Rig;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
-using Zuva.Client.Login;
-using Zuva.Engine.Hosting;
-using Zuva.TestSupport;
 
 namespace Zuva.Benchmarks.Lobby;
 
@@ -19,45 +16,30 @@ namespace Zuva.Benchmarks.Lobby;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class LobbyBenchmark
 {
-    private TestDevServer _server = null!;
-    private LoginBenchClient _client = null!;
-    private HeadlessHost _host = null!;
+    private BenchRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _client = new LoginBenchClient(_server, "bench-lobby-" + Guid.NewGuid().ToString("N"));
-        _host = _client.Launch();
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>());
-        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
-        login.RefreshSelect(true);
-        login.DoRetailLogin(Pack.EnumRetail.Guest);
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinRole>());
-        WinMgr.instance.GetWindow<WinRole>()!.DoStart();
-        LoginBenchClient.StepUntil(_host, Usable);
+        _rig = BenchRig.InLobby("lobby");
         WinMgr.instance.GetWindow<WinMain>()!.ChangeEffectCtrlType(UIMainEffectCtrlType.SegmentZV4, -1);
-        LoginBenchClient.StepUntil(_host, () => !SceneMgr.instance.IsWaitingShown);
+        _rig.StepUntil(() => !SceneMgr.instance.IsWaitingShown);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _client.Dispose();
+        _rig.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void IdleLobbyFrame() => _host.Step();
+    public void IdleLobbyFrame() => _rig.Step();
 
     [Benchmark]
     public void TableToLobby()
     {
         SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
-        _host.Step();
-        LoginBenchClient.StepUntil(_host, Usable);
+        _rig.Step();
+        _rig.StepUntil(BenchRig.LobbyUsable);
     }
-
-    private static bool Usable() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
 }

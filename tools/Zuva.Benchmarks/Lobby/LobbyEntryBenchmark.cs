@@ -3,13 +3,10 @@ using BenchmarkDotNet.Engines;
 
 using Pack;
 
-using Zuva.Benchmarks.Login;
+using Zuva.Benchmarks.Rig;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
-using Zuva.Client.Login;
 using Zuva.Client.Net;
-using Zuva.Engine.Hosting;
-using Zuva.TestSupport;
 
 namespace Zuva.Benchmarks.Lobby;
 
@@ -24,9 +21,7 @@ namespace Zuva.Benchmarks.Lobby;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class LobbyEntryBenchmark
 {
-    private TestDevServer _server = null!;
-    private LoginBenchClient _client = null!;
-    private HeadlessHost _host = null!;
+    private BenchRig _rig = null!;
     private GameLoginResp? _before;
 
     public enum Milestone
@@ -45,26 +40,17 @@ public class LobbyEntryBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _client = new LoginBenchClient(_server, "bench-entry-" + Guid.NewGuid().ToString("N"));
-        _host = _client.Launch();
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>());
-        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
-        login.RefreshSelect(true);
-        login.DoRetailLogin(EnumRetail.Guest);
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinRole>());
-        WinMgr.instance.GetWindow<WinRole>()!.DoStart();
-        LoginBenchClient.StepUntil(_host, Usable);
+        _rig = BenchRig.InLobby("entry");
     }
 
     /// <summary>Lets the last entry finish, then takes the client back to where the login scene hands over.</summary>
     [IterationSetup]
     public void BackToTheLoginReply()
     {
-        LoginBenchClient.StepUntil(_host, Usable);
+        _rig.StepUntil(BenchRig.LobbyUsable);
         WinMgr.instance.HideWindows();
-        _host.Step();
-        _host.Step();
+        _rig.Step();
+        _rig.Step();
         NetMgr.instance.CloseSocket("benchmark");
         ResMgr.instance.RemovePackage(EnumPackageType.Main);
         _before = ModeMgr.instance.userData;
@@ -73,17 +59,15 @@ public class LobbyEntryBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _client.Dispose();
+        _rig.Dispose();
     }
 
     [Benchmark]
     public void LoginReplyToLobby()
     {
         SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
-        _host.Step();
-        LoginBenchClient.StepUntil(_host, Reached);
+        _rig.Step();
+        _rig.StepUntil(Reached);
     }
 
     private bool Reached() => Until switch
@@ -93,8 +77,6 @@ public class LobbyEntryBenchmark
         Milestone.Package => UiUtil.stage.Packages.GetPackage(nameof(EnumPackageType.Main)) is not null,
         Milestone.Preload => SceneMgr.instance.current is SceneMain scene && scene.GetPreload(EnumBundleType.Scene, LobbySet.FileName)?.Asset is not null,
         Milestone.Window => WinMgr.instance.IsShowing<WinMain>(),
-        _ => Usable(),
+        _ => BenchRig.LobbyUsable(),
     };
-
-    private static bool Usable() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
 }

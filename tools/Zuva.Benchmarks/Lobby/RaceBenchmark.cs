@@ -3,14 +3,11 @@ using BenchmarkDotNet.Engines;
 
 using Pack;
 
-using Zuva.Benchmarks.Login;
+using Zuva.Benchmarks.Rig;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
-using Zuva.Client.Login;
 using Zuva.Client.Table;
-using Zuva.Engine.Hosting;
 using Zuva.Gui.Lists;
-using Zuva.TestSupport;
 
 namespace Zuva.Benchmarks.Lobby;
 
@@ -24,33 +21,20 @@ namespace Zuva.Benchmarks.Lobby;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class RaceBenchmark
 {
-    private TestDevServer _server = null!;
-    private LoginBenchClient _client = null!;
-    private HeadlessHost _host = null!;
+    private BenchRig _rig = null!;
     private ComRaceCtrl _panel = null!;
     private float _scroll;
 
     [GlobalSetup]
     public void Setup()
     {
-        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _client = new LoginBenchClient(_server, "bench-race-" + Guid.NewGuid().ToString("N"));
-        _host = _client.Launch();
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>());
-        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
-        login.RefreshSelect(true);
-        login.DoRetailLogin(EnumRetail.Guest);
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinRole>());
-        WinMgr.instance.GetWindow<WinRole>()!.DoStart();
-        LoginBenchClient.StepUntil(_host, InLobby);
+        _rig = BenchRig.InLobby("race");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _client.Dispose();
+        _rig.Dispose();
     }
 
     [IterationSetup(Targets = [nameof(FourRacesFrame)])]
@@ -60,7 +44,7 @@ public class RaceBenchmark
     public void LongList() => ShowList(true);
 
     [Benchmark(Baseline = true)]
-    public void FourRacesFrame() => _host.Step();
+    public void FourRacesFrame() => _rig.Step();
 
     [Benchmark]
     public void TwoHundredRacesScrollingFrame()
@@ -72,14 +56,14 @@ public class RaceBenchmark
             pane.ScrollTo(_scroll);
         }
 
-        _host.Step();
+        _rig.Step();
     }
 
     [IterationSetup(Targets = [nameof(TableResultToRaceWindow)])]
     public void AtTable()
     {
         SceneMgr.instance.GoToScene(LobbyScenes.Room, new RoomInfo { GameType = 1, RoomType = 3, RoomId = 1 }, null, null);
-        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true });
+        _rig.StepUntil(() => SceneMgr.instance.current is SceneRoom && WinMgr.instance.GetWindow<WinZVRoom>() is { isShowing: true });
     }
 
     [Benchmark]
@@ -88,8 +72,8 @@ public class RaceBenchmark
         // The table's answer to the push: the race scene with the finished record, until its window shows it.
         var record = new RaceInfo { RaceId = 1, Status = 4, Type = 1, Rank = 1, TotalPart = 3, Part = 2, Time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) };
         SceneMgr.instance.GoToScene(typeof(SceneRace), record, null, null);
-        _host.Step();
-        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRace { windowShown: true } && !SceneMgr.instance.IsLoadingShown);
+        _rig.Step();
+        _rig.StepUntil(() => SceneMgr.instance.current is SceneRace { windowShown: true } && !SceneMgr.instance.IsLoadingShown);
     }
 
     [IterationSetup(Targets = [nameof(TableResultToTrophy)])]
@@ -110,21 +94,21 @@ public class RaceBenchmark
         if (SceneMgr.instance.current is not SceneMain)
         {
             SceneMgr.instance.GoToScene(typeof(SceneMain), null, null, null);
-            LoginBenchClient.StepUntil(_host, InLobby);
+            _rig.StepUntil(BenchRig.LobbyUsable);
         }
 
         WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
         lobby.ChangeEffectCtrlType(UIMainEffectCtrlType.Race, 2);
         _panel = lobby.raceCtrl!;
-        LoginBenchClient.StepUntil(_host, () => !SceneMgr.instance.IsWaitingShown && _panel.Rows.Count > 0);
+        _rig.StepUntil(() => !SceneMgr.instance.IsWaitingShown && _panel.Rows.Count > 0);
         if (longList)
         {
             _panel.InitData([.. Enumerable.Range(0, 200).Select(Race)]);
         }
 
         // The frames that lay the new rows out are not the steady state measured.
-        _host.Step();
-        _host.Step();
+        _rig.Step();
+        _rig.Step();
 
         _scroll = 0;
     }
@@ -142,6 +126,4 @@ public class RaceBenchmark
         GuiNum = 2,
         Cost = new RewardInfo { Type = 2, Num = 200 },
     };
-
-    private static bool InLobby() => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown;
 }

@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 
-using Zuva.Client.Core;
-using Zuva.Client.Login;
-using Zuva.Engine.Hosting;
-using Zuva.TestSupport;
+using Zuva.Benchmarks.Rig;
 
 namespace Zuva.Benchmarks.Login;
 
@@ -11,27 +8,20 @@ namespace Zuva.Benchmarks.Login;
 [MemoryDiagnoser]
 public class IdleLoginFrameBenchmark
 {
-    private TestDevServer _server = null!;
-    private LoginBenchClient _client = null!;
-    private HeadlessHost _host = null!;
+    private BenchRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _client = new LoginBenchClient(_server, "bench-idle-" + Guid.NewGuid().ToString("N"));
-        _host = _client.Launch();
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>() && !SceneMgr.instance.IsLoadingShown);
+        _rig = BenchRig.AtLogin("idle");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _client.Dispose();
+        _rig.Dispose();
     }
 
     [Benchmark]
-    public void IdleLoginFrame() => _host.Step();
+    public void IdleLoginFrame() => _rig.Step();
 }

@@ -3,15 +3,12 @@ using BenchmarkDotNet.Engines;
 
 using Pack;
 
-using Zuva.Benchmarks.Login;
+using Zuva.Benchmarks.Rig;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
-using Zuva.Client.Login;
 using Zuva.Client.Services;
-using Zuva.Engine.Hosting;
 using Zuva.Gui.Core;
 using Zuva.Gui.Lists;
-using Zuva.TestSupport;
 
 namespace Zuva.Benchmarks.Services;
 
@@ -24,9 +21,7 @@ namespace Zuva.Benchmarks.Services;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class ShopBenchmark
 {
-    private TestDevServer _server = null!;
-    private LoginBenchClient _client = null!;
-    private HeadlessHost _host = null!;
+    private BenchRig _rig = null!;
     private ComLeftShop _shop = null!;
     private ScrollPane _pane = null!;
     private float _step = 37;
@@ -34,19 +29,10 @@ public class ShopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _server = TestDevServer.StartAsync().GetAwaiter().GetResult();
-        _client = new LoginBenchClient(_server, "bench-shop-" + Guid.NewGuid().ToString("N"));
-        _host = _client.Launch();
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinLogin>());
-        WinLogin login = WinMgr.instance.GetWindow<WinLogin>()!;
-        login.RefreshSelect(true);
-        login.DoRetailLogin(EnumRetail.Guest);
-        LoginBenchClient.StepUntil(_host, () => WinMgr.instance.IsShowing<WinRole>());
-        WinMgr.instance.GetWindow<WinRole>()!.DoStart();
-        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneMain { lobbyShown: true } && !SceneMgr.instance.IsLoadingShown);
+        _rig = BenchRig.InLobby("shop");
         WinMain lobby = WinMgr.instance.GetWindow<WinMain>()!;
         lobby.ChangeEffectCtrlType(UIMainEffectCtrlType.Shop, 1);
-        LoginBenchClient.StepUntil(_host, () => !SceneMgr.instance.IsWaitingShown);
+        _rig.StepUntil(() => !SceneMgr.instance.IsWaitingShown);
         _shop = (ComLeftShop)lobby.contentPane!.GetChild("ComLeftShop")!;
 
         // 500 distinct items, each with its own number, price and name lookup.
@@ -62,19 +48,17 @@ public class ShopBenchmark
             LimitType = 1,
         }));
         _pane = _shop.listItem!.EnsureScrollPane();
-        _host.Step();
+        _rig.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _client.Dispose();
+        _rig.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void IdleShopFrame() => _host.Step();
+    public void IdleShopFrame() => _rig.Step();
 
     [Benchmark]
     public void ScrollFrame()
@@ -87,7 +71,7 @@ public class ShopBenchmark
         }
 
         _pane.ScrollTo(next);
-        _host.Step();
+        _rig.Step();
     }
 
     [Benchmark]
@@ -96,7 +80,7 @@ public class ShopBenchmark
         var tabs = (UiComponent)_shop.GetChild("viewBtnList")!;
         var controller = tabs.GetController("typeCtrl")!;
         controller.SelectByTap(controller.SelectedIndex == 1 ? 2 : 1);
-        _host.Step();
-        LoginBenchClient.StepUntil(_host, () => !SceneMgr.instance.IsWaitingShown);
+        _rig.Step();
+        _rig.StepUntil(() => !SceneMgr.instance.IsWaitingShown);
     }
 }
