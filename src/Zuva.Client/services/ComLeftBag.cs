@@ -1,10 +1,8 @@
 using Pack;
 
 using Zuva.Client.Core;
-using Zuva.Client.Lobby;
 using Zuva.Client.Net;
 using Zuva.Client.Text;
-using Zuva.Gui.Kinds;
 using Zuva.Protocol;
 
 namespace Zuva.Client.Services;
@@ -16,35 +14,13 @@ namespace Zuva.Client.Services;
 /// </summary>
 public sealed class ComLeftBag : PropListPanel
 {
-    private ComRightBag? _comRightBag;
-
-    [Child("viewBtnList/btnTab0")]
-    private UiButton? BtnTab0 { get; set; }
-
-    [Child("viewBtnList/btnTab1")]
-    private UiButton? BtnTab1 { get; set; }
+    private static readonly string[] Captions = ["clothe", "props"];
 
     protected override string ItemType => ItemShop.BagMode;
 
-    protected override IPropDetailPanel? Detail => _comRightBag;
+    protected override int ListAction => ActionType.BagList;
 
-    public void Init(GameLoginResp? userInfo, ComRight? comRight, ComRightBag? comRightBag)
-    {
-        _ = userInfo;
-        _comRightBag = comRightBag;
-        Attach(comRight);
-    }
-
-    /// <summary>Opens the bag on a type tab (below 1 is 1, clothing) and a part tab (below 0 is 0).</summary>
-    public override void Show(int type, int part)
-    {
-        SelectTabs(type < 1 ? 1 : type, Math.Max(part, 0));
-        Body?.SaveReset();
-        _comRightBag?.Init(GetSelectedTypeIndex(), Body, ActionUpdate);
-        IsShow = true;
-        ChangeType();
-        LangChanged();
-    }
+    protected override IReadOnlyList<string> TabCaptions => Captions;
 
     /// <summary>Closes the bag; when the outfit changed since it opened, sends the change once.</summary>
     public override void Hide()
@@ -54,59 +30,16 @@ public sealed class ComLeftBag : PropListPanel
             ModeMgr.instance.SendChangeBody(parts);
         }
 
-        ComRight?.SetShopType(0);
-        IsShow = false;
+        base.Hide();
     }
 
-    public void LangChanged()
-    {
-        if (!Visible)
-        {
-            return;
-        }
+    /// <summary>The bag has no recommended tab: below 1 opens on clothing.</summary>
+    protected override int OpeningType(int type) => type < 1 ? 1 : type;
 
-        UiUtil.SetButtonIcon(BtnTab0, EnumPackageType.Main, "text_clothe_tab2", UiUtil.ImageLang, "text_clothe_tab1");
-        UiUtil.SetButtonIcon(BtnTab1, EnumPackageType.Main, "text_props_tab2", UiUtil.ImageLang, "text_props_tab1");
-    }
-
-    protected override void Subscribe(Subscriptions subscriptions)
-    {
-        subscriptions.OnReply<ClientPropList>(ActionType.BagList, OnBagList);
+    protected override void Subscribe(Subscriptions subscriptions) =>
         subscriptions.OnReply<UsePropResp>(ActionType.UseProp, OnUseProp);
-        subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
-    }
 
-    protected override void ChangeType()
-    {
-        if (!IsShow)
-        {
-            return;
-        }
-
-        int type = GetSelectedTypeIndex();
-        MirrorType();
-        _comRightBag?.SetType(type);
-        ComRight?.SetShopType(type);
-        Main.instance.ShowWait(true);
-        ModeMgr.instance.SendBagList(type, GetSelectedPartIndex());
-    }
-
-    private void OnBagList(int code, ClientPropList? list)
-    {
-        if (!IsShow)
-        {
-            return;
-        }
-
-        Main.instance.ShowWait(false);
-        if (code != 0 || list is null)
-        {
-            Main.instance.ShowTip(LangMgr.instance.current.Get(code));
-            return;
-        }
-
-        InitData(list.Props);
-    }
+    protected override void RequestList(int type, int part) => ModeMgr.instance.SendBagList(type, part);
 
     private void OnUseProp(int code, UsePropResp? resp)
     {
@@ -134,13 +67,13 @@ public sealed class ComLeftBag : PropListPanel
                     row.SetNum(resp.Num);
                 }
 
-                _comRightBag?.SetDetail(record);
+                Detail?.SetDetail(record);
             }
         }
         else
         {
             RemoveFirst(resp.Id);
-            _comRightBag?.HideDetail();
+            Detail?.HideDetail();
         }
     }
 }

@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Avatar;
 using Zuva.Client.Core;
 using Zuva.Client.Lobby;
+using Zuva.Client.Text;
 using Zuva.Gui.Controllers;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -12,13 +13,15 @@ namespace Zuva.Client.Services;
 
 /// <summary>
 /// The left panel of the shop and of the bag: type tabs, part tabs and a virtual list of <see cref="ItemShop"/> rows
-/// filled from the server's list of the chosen tabs. It reacts only while shown; rows call back into
-/// <see cref="ActionUpdate"/> after a try-on or to choose an item.
+/// filled from the server's list of the chosen tabs, beside a right panel (<see cref="PropDetailPanel"/>) that follows
+/// the type tab and shows the chosen item. It reacts only while shown; rows call back into <see cref="ActionUpdate"/>
+/// after a try-on or to choose an item.
 /// </summary>
 public abstract class PropListPanel : UiComponent, ILobbyPanel
 {
     private readonly Subscriptions _subscriptions = new();
     private List<ClientPropInfo> _shopDataList = [];
+    private PropDetailPanel? _detail;
 
     [Child("viewBtnList/typeCtrl")]
     protected UiController? TypeCtrl { get; private set; }
@@ -54,25 +57,65 @@ public abstract class PropListPanel : UiComponent, ILobbyPanel
     /// <summary>"Shop" or "Bag": the mode of the rows.</summary>
     protected abstract string ItemType { get; }
 
-    protected abstract IPropDetailPanel? Detail { get; }
+    /// <summary>The message whose reply is the list of the chosen tabs.</summary>
+    protected abstract int ListAction { get; }
+
+    /// <summary>The picture names of the type tabs' captions, from the first tab on ("text_{name}_tab2", unselected "_tab1").</summary>
+    protected abstract IReadOnlyList<string> TabCaptions { get; }
+
+    /// <summary>The right panel that shows the bonuses and the chosen item.</summary>
+    protected PropDetailPanel? Detail => _detail;
 
     /// <summary>The selected type tab (the shop's numbering: 0 recommended, 1 clothing, 2 props).</summary>
     public int GetSelectedTypeIndex() => TypeCtrl?.SelectedIndex ?? 0;
 
     public int GetSelectedPartIndex() => PartCtrl?.SelectedIndex ?? 0;
 
-    public abstract void Show(int type, int part);
-
-    /// <summary>Keeps the lobby's right panel for the next opening; the panel is closed until then.</summary>
-    protected void Attach(ComRight? comRight)
+    /// <summary>Called by the lobby window at each of its shows: keeps the two panels; the panel is closed until shown.</summary>
+    public void Init(GameLoginResp? userInfo, ComRight? comRight, PropDetailPanel? detail)
     {
+        _ = userInfo;
+        _detail = detail;
         ComRight = comRight;
         IsShow = false;
     }
 
+    /// <summary>
+    /// Opens the panel on a type tab (see <see cref="OpeningType"/>) and a part tab (below 0 is 0): a snapshot of the
+    /// try-on character's outfit, the right panel prepared, the list asked for.
+    /// </summary>
+    public void Show(int type, int part)
+    {
+        SelectTabs(OpeningType(type), Math.Max(part, 0));
+        Body?.SaveReset();
+        _detail?.Init(GetSelectedTypeIndex(), Body, ActionUpdate);
+        IsShow = true;
+        ChangeType();
+        LangChanged();
+    }
+
     void ILobbyPanel.Show(int tabIndex) => Show(tabIndex, 0);
 
-    public abstract void Hide();
+    public virtual void Hide()
+    {
+        ComRight?.SetShopType(0);
+        IsShow = false;
+    }
+
+    /// <summary>Puts the type tabs' captions in the current language while the panel is on screen.</summary>
+    public void LangChanged()
+    {
+        if (!Visible || GetChild("viewBtnList") is not UiComponent tabs)
+        {
+            return;
+        }
+
+        for (int i = 0; i < TabCaptions.Count; i++)
+        {
+            var tab = tabs.GetChild("btnTab" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) as UiButton;
+            UiUtil.SetButtonIcon(tab, EnumPackageType.Main, $"text_{TabCaptions[i]}_tab2", UiUtil.ImageLang, $"text_{TabCaptions[i]}_tab1");
+        }
+    }
 
     protected override void OnBuilt()
     {
@@ -107,17 +150,57 @@ public abstract class PropListPanel : UiComponent, ILobbyPanel
             };
         }
 
+        _subscriptions.OnReply<ClientPropList>(ListAction, OnList);
+        _subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
         Subscribe(_subscriptions);
     }
 
-    /// <summary>Listens to the panel's replies for its whole life; handlers check <see cref="IsShow"/>.</summary>
-    protected abstract void Subscribe(Subscriptions subscriptions);
+    /// <summary>The type tab a request to open on <paramref name="type"/> selects; one out of range keeps the current tab.</summary>
+    protected virtual int OpeningType(int type) => type;
 
-    /// <summary>Asks for the items of the selected tabs.</summary>
-    protected abstract void ChangeType();
+    /// <summary>Listens to the panel's own further replies for its whole life; handlers check <see cref="IsShow"/>.</summary>
+    protected virtual void Subscribe(Subscriptions subscriptions)
+    {
+    }
+
+    /// <summary>Sends the request for the list of a type and part tab.</summary>
+    protected abstract void RequestList(int type, int part);
+
+    /// <summary>Asks for the items of the selected tabs; the right panel and the character follow the type tab.</summary>
+    private void ChangeType()
+    {
+        if (!IsShow)
+        {
+            return;
+        }
+
+        int type = GetSelectedTypeIndex();
+        MirrorType();
+        _detail?.SetType(type);
+        ComRight?.SetShopType(type);
+        Main.instance.ShowWait(true);
+        RequestList(type, GetSelectedPartIndex());
+    }
+
+    private void OnList(int code, ClientPropList? list)
+    {
+        if (!IsShow)
+        {
+            return;
+        }
+
+        Main.instance.ShowWait(false);
+        if (code != 0 || list is null)
+        {
+            Main.instance.ShowTip(LangMgr.instance.current.Get(code));
+            return;
+        }
+
+        InitData(list.Props);
+    }
 
     /// <summary>Selects the tabs without raising their change events, then hides the tab marks.</summary>
-    protected void SelectTabs(int type, int part)
+    private void SelectTabs(int type, int part)
     {
         foreach (UiObject mark in PointMarks())
         {
@@ -135,7 +218,7 @@ public abstract class PropListPanel : UiComponent, ILobbyPanel
         }
     }
 
-    protected void MirrorType()
+    private void MirrorType()
     {
         if (TypeCtrl2 is not null && TypeCtrl is not null && TypeCtrl.SelectedIndex < TypeCtrl2.PageCount)
         {
@@ -144,7 +227,7 @@ public abstract class PropListPanel : UiComponent, ILobbyPanel
     }
 
     /// <summary>The tab marks "pointTab{n}" of the type tabs.</summary>
-    protected IEnumerable<UiObject> PointMarks()
+    private IEnumerable<UiObject> PointMarks()
     {
         if (GetChild("viewBtnList") is not UiComponent tabs)
         {
