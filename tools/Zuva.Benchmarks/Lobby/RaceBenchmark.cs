@@ -85,8 +85,8 @@ public class RaceBenchmark
         // The same, until the character stands on the stage with the first cup in its hands.
         var record = new RaceInfo { RaceId = 1, Status = 4, Type = 1, Rank = 1, TotalPart = 3, Part = 2, Time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) };
         SceneMgr.instance.GoToScene(typeof(SceneRace), record, null, null);
-        _host.Step();
-        LoginBenchClient.StepUntil(_host, () => SceneMgr.instance.current is SceneRace { windowShown: true } && WinMgr.instance.GetWindow<WinRace>()?.body?.cup is not null);
+        _rig.Step();
+        _rig.StepUntil(() => SceneMgr.instance.current is SceneRace { windowShown: true } && WinMgr.instance.GetWindow<WinRace>()?.body?.cup is not null);
     }
 
     private void ShowList(bool longList)
