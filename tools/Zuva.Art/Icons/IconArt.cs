@@ -50,6 +50,8 @@ public static class IconArt
             case IconSymbol.Gift: Gift(c, tint); break;
             case IconSymbol.TitleRibbon: Ribbon(c, tint); break;
             case IconSymbol.Bag: Bag(c, tint); break;
+            case IconSymbol.Shirt: Shirt(c, tint); break;
+            case IconSymbol.Star: Star(c, tint); break;
             default: Mystery(c, tint); break;
         }
     }
@@ -340,6 +342,36 @@ public static class IconArt
         Outline(c, medal, 2.5f);
         using SKPath star = Shapes.Star(48, 29, 10, 4.5f);
         Shapes.Fill(c, star, Palette.White);
+    }
+
+    private static void Shirt(SKCanvas c, SKColor tint)
+    {
+        // A T-shirt: the clothing chips the wardrobe is paid with.
+        using SKPath shirt = new();
+        shirt.MoveTo(34, 16);
+        shirt.CubicTo(40, 26, 56, 26, 62, 16);
+        shirt.LineTo(86, 28);
+        shirt.LineTo(76, 48);
+        shirt.LineTo(68, 44);
+        shirt.LineTo(68, 84);
+        shirt.LineTo(28, 84);
+        shirt.LineTo(28, 44);
+        shirt.LineTo(20, 48);
+        shirt.LineTo(10, 28);
+        shirt.Close();
+        Shapes.FillVertical(c, shirt, Palette.Lighter(tint, 0.3f), Palette.Darker(tint, 0.2f));
+        Outline(c, shirt, 2.5f);
+        using SKPath star = Shapes.Star(48, 56, 11, 5);
+        Shapes.Fill(c, star, Palette.White.WithAlpha(230));
+    }
+
+    private static void Star(SKCanvas c, SKColor tint)
+    {
+        using SKPath star = Shapes.Star(48, 52, 42, 18);
+        Shapes.FillVertical(c, star, Palette.Lighter(tint, 0.35f), Palette.Darker(tint, 0.2f));
+        Outline(c, star, 2.5f);
+        using SKPath shine = Shapes.Star(44, 46, 12, 5);
+        Shapes.Fill(c, shine, Palette.White.WithAlpha(120));
     }
 
     private static void Bag(SKCanvas c, SKColor tint)

@@ -16,5 +16,7 @@ public enum IconSymbol
     Gift,
     TitleRibbon,
     Bag,
+    Shirt,
+    Star,
     Mystery,
 }
