@@ -128,9 +128,10 @@ public sealed class ComChat : UiComponent
                 break;
         }
 
-        if (_typeCtrl is not null && (int)type < _typeCtrl.PageCount && (int)type >= 0)
+        // A kind the bubble has no page for shows the empty page, never the last message again.
+        if (_typeCtrl is not null)
         {
-            _typeCtrl.SelectedIndex = (int)type;
+            _typeCtrl.SelectedIndex = (int)type < _typeCtrl.PageCount && (int)type >= 0 ? (int)type : 0;
         }
 
         Show();

@@ -109,6 +109,20 @@ public sealed class ChatAndGiftFlightTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_kind_without_a_page_shows_the_empty_page_not_the_last_message(int type)
+    {
+        ComChat chat = Make<ComChat>();
+        chat.Init(0);
+        chat.PlayChat(EnumChatType.Text, "hello", EnumSexType.Girl, 1);
+        chat.PlayChat((EnumChatType)type, "x", EnumSexType.Girl, 1);
+        Assert.Equal(0, chat.Page);
+        Assert.False(chat.GetChild("LabelText")!.InternalVisible);
+    }
+
     [Fact]
     public void Every_chat_name_the_client_offers_exists()
     {
