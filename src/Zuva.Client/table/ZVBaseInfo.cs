@@ -369,14 +369,11 @@ public sealed class ZVBaseInfo : UiComponent
 
         AudioMgr.instance?.PlaySoundButton();
         int id = ProfileUserId(out bool own);
+        // The own seat opens the ordinary profile view; another seat its table profile, which offers the gifts.
         Type? window = own ? RoomScreens.OwnProfile : typeof(WinOtherRoomUserInfo);
-        if (window is null)
+        if (window is not null)
         {
-            // The own profile comes with the player services; until it exists the tap only sounds.
-            Log.DebugFormat("ZVBaseInfo profile,own={0},id={1}", own, id);
-            return;
+            WinMgr.instance.ShowWindow(window, id, true, null);
         }
-
-        WinMgr.instance.ShowWindow(window, id, true, null);
     }
 }
