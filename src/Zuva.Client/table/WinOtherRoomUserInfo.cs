@@ -151,6 +151,13 @@ public sealed class WinOtherRoomUserInfo : WinBase
         GamePlayerInfo player = resp.Player ?? new GamePlayerInfo();
         SetBoosts(0, 0);
         _body?.Init2D(_comModel?.GraphModel, (EnumSexType)player.Sex, resp.BodyParts, ModelScale, () => SetBoosts(_body!.GetUpExp(), _body.GetUpGold()), true, EnumModelClipType.Stand);
+        // The sex's default head first: a head without a picture, or one whose address is refused, must not keep the
+        // previous player's.
+        if (_comHead?.GetChild("LoaderIcon") is UiLoader icon)
+        {
+            icon.Url = ProfileHeads.DefaultHead(player.Sex);
+        }
+
         ResMgr.instance.SetComHeadImage(_comHead, player.HeadIcon, player.HeadBox);
         UiUtil.SetPropIcon(_loaderTitle, player.Title, false);
         Widgets.SetText(_labelName, player.NickName);

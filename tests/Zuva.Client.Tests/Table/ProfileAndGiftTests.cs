@@ -1,6 +1,7 @@
 using Pack;
 
 using Zuva.Client.Core;
+using Zuva.Client.Services;
 using Zuva.Client.Table;
 using Zuva.Client.Tests.Support;
 using Zuva.Client.Tests.Table.Support;
@@ -70,6 +71,26 @@ public sealed class ProfileAndGiftTests : IDisposable
         Assert.True(win.contentPane.GetChild("groupModelBottom")!.Visible);
         Assert.Equal("ui://Base/title_userinfo_1", ((UiLabel)win.contentPane.GetChild("frame")!).Icon);
     }
+
+    [Fact]
+    public void A_player_without_a_head_picture_shows_the_default_head_of_the_sex_not_the_last_player_s()
+    {
+        WinOtherRoomUserInfo win = Open(2002);
+        GamePlayerResp first = Reply(2002);
+        first.Player.HeadIcon = "ui://Base/icon_2";
+        _world.Deliver(ActionType.GamePlayerInfo, first);
+        Assert.Equal("ui://Base/icon_2", HeadUrl(win));
+
+        WinMgr.instance.HideWindow<WinOtherRoomUserInfo>();
+        _world.World.Step(30);
+        win = Open(2003);
+        GamePlayerResp second = Reply(2003);
+        second.Player.Sex = (int)EnumSexType.Girl;
+        _world.Deliver(ActionType.GamePlayerInfo, second);
+        Assert.Equal(ProfileHeads.DefaultHead((int)EnumSexType.Girl), HeadUrl(win));
+    }
+
+    private static string HeadUrl(WinBase win) => ((UiLoader)((UiComponent)win.contentPane!.GetChild("comHead")!).GetChild("LoaderIcon")!).Url;
 
     [Fact]
     public void Eight_race_rewards_fill_the_six_cups_and_no_next_level_fills_the_bar()
