@@ -40,7 +40,7 @@ public sealed class DevServerServices : IDisposable
         Rooms = new RoomServices(store.Rooms);
         Shop = new ShopServices(store.Shop, this);
         Recharge = new RechargeServices(this);
-        Mail = new MailServices(store.Mail);
+        Mail = new MailServices(store.Mail, this);
         Profile = new ProfileServices(store.Profile, this);
         Clock = new DevClock(time ?? TimeProvider.System, Gate, batch => Pushes.Send(batch, null),
             (logging ?? NullLoggerFactory.Instance).CreateLogger<DevClock>());

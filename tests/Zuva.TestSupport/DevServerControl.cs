@@ -202,6 +202,15 @@ public sealed class DevServerControl : IDisposable
 
     public void Dispose() => _http.Dispose();
 
+    /// <summary>Sends the player a mail of the kind, sent the given seconds ago; returns its id.</summary>
+    public async Task<int> SendMailAsync(int userId, int type, string[]? parameters = null, (int Type, int Num)[]? rewards = null, long ageSeconds = 0)
+    {
+        using HttpResponseMessage response = await _http.PostAsJsonAsync("mail",
+            new MailControlRequests.Send(userId, type, parameters, [.. (rewards ?? []).Select(r => new MailControlRequests.Reward(r.Type, r.Num))], ageSeconds), Json).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<MailControlRequests.Sent>(Json).ConfigureAwait(false))?.Id ?? 0;
+    }
+
     private async Task<int> CodeAsync<T>(string path, T body)
     {
         using HttpResponseMessage response = await _http.PostAsJsonAsync(path, body, Json).ConfigureAwait(false);

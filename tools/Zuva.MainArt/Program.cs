@@ -29,6 +29,7 @@ public static class Program
         RaceWindowImages.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Race")));
         RechargeArt.Draw(fonts, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
         ActivityArt.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")));
+        MailTaskArt.Draw(fonts, main);
         ShopArt.Draw(fonts, main, new ImageFolder(Path.Combine(root, "assets", "ui", "Base")), Path.Combine(root, "assets", "role"));
         Console.WriteLine($"mainart: {main.Written} images written");
         return 0;

@@ -1,6 +1,7 @@
 using Zuva.DevServer.Actions.Account;
 using Zuva.DevServer.Actions.Game;
 using Zuva.DevServer.Actions.Lobby;
+using Zuva.DevServer.Actions.Mail;
 using Zuva.DevServer.Actions.Race;
 using Zuva.DevServer.Actions.Table;
 
@@ -71,5 +72,8 @@ public static class ActionCatalog
         new SignRaceAction(),
         new JoinRaceAction(),
         new CancelRaceAction(),
+        new MailListAction(),
+        new MailGetAction(),
+        new MailDelAction(),
     ];
 }

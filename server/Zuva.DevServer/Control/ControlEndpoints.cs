@@ -36,6 +36,7 @@ public static class ControlEndpoints
         RaceControlEndpoints.Map(group, services);
         RechargeControlEndpoints.Map(group, services);
         ProfileControlEndpoints.Map(group, services);
+        MailControlEndpoints.Map(group, services);
 
         group.MapPost("/script", (ReplyScript script) =>
         {

@@ -61,7 +61,8 @@ public sealed class DevServerOptions
     [
         EnumSwitchFlag.SegmentZV4, EnumSwitchFlag.SegmentZV3, EnumSwitchFlag.PrivateJoin, EnumSwitchFlag.PrivateZV4,
         EnumSwitchFlag.PrivateZV3, EnumSwitchFlag.Shop, EnumSwitchFlag.Bag, EnumSwitchFlag.Bug, EnumSwitchFlag.RaceGold,
-        EnumSwitchFlag.RacePrize, EnumSwitchFlag.ActivityFirstOrder, EnumSwitchFlag.ActivityTotalOrder,
+        EnumSwitchFlag.RacePrize, EnumSwitchFlag.Mail, EnumSwitchFlag.TaskDay, EnumSwitchFlag.TaskWeek, EnumSwitchFlag.TaskAchieve,
+        EnumSwitchFlag.ActivityFirstOrder, EnumSwitchFlag.ActivityTotalOrder,
     ];
 
     /// <summary>The switch word of <see cref="NewRoleSwitches"/>: bit n for switch n.</summary>

@@ -13,7 +13,7 @@ public static class LobbyRegistrations
     [
         ("ComRight", typeof(ComRight)),
         ("ItemSegment", typeof(ItemSegment)),
-        ("ItemMail", null),
+        ("ItemMail", typeof(ItemMail)),
         ("ComLeftBag", typeof(ComLeftBag)),
         ("ComLeftShop", typeof(ComLeftShop)),
         ("ComRightBag", typeof(ComRightBag)),

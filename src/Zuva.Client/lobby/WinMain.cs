@@ -286,7 +286,7 @@ public sealed class WinMain : WinBase
         OnTap("BtnChat", () => WinMgr.instance.ShowWindow(typeof(WinSmallHorn), null, true, null));
         OnTap("BtnBug", () => WinMgr.instance.ShowWindow(typeof(Login.WinBug), null, true, null));
         OnTap("BtnSetting", () => WinMgr.instance.ShowWindow(typeof(Login.WinSetting), null, true, null));
-        OnTap("BtnMail", () => Unbuilt("WinMail"));
+        OnTap("BtnMail", () => WinMgr.instance.ShowWindow(typeof(WinMail), null, true, null));
         OnTap("BtnActivity", () => WinMgr.instance.ShowWindow(typeof(WinActivity), null, true, null));
         OnTap("BtnTask", () => Unbuilt("WinTask"));
         OnTap("BtnPrivate", () => WinMgr.instance.ShowWindow(typeof(WinPrivate), null, true, null));

@@ -3,6 +3,7 @@ using Pack;
 using Zuva.Client.Core;
 using Zuva.Client.Login;
 using Zuva.Client.Net;
+using Zuva.Client.Services;
 using Zuva.Client.Text;
 using Zuva.Gui.Core;
 using Zuva.Gui.Kinds;
@@ -330,6 +331,9 @@ public sealed class WinSmallHorn : WinBase
                 break;
             case "Activity":
                 WinMgr.instance.ShowWindow(typeof(Services.WinActivity), null, true, null);
+                break;
+            case "Mail":
+                WinMgr.instance.ShowWindow(typeof(WinMail), null, true, null);
                 break;
             default:
                 Log.DebugFormat("WinSmallHorn: the window of {0} is not built yet", place);

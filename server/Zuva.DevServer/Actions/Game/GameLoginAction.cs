@@ -61,6 +61,12 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             return ActionReply.Fail(ErrorCode.LoginFail);
         }
 
+        // A new role finds its welcome mail, in the language of this login; the red point comes with the reply.
+        if (services.Mail.AddWelcome(account.UserId, request.Lang, new PushBatch()))
+        {
+            role = services.Accounts.Store.GetRole(account.UserId) ?? role;
+        }
+
         session.LoginChannel = request.Channel;
         foreach (GameSession previous in services.Sessions.Bind(session, account.UserId))
         {
