@@ -211,6 +211,13 @@ public sealed class DevServerControl : IDisposable
         return (await response.Content.ReadFromJsonAsync<MailControlRequests.Sent>(Json).ConfigureAwait(false))?.Id ?? 0;
     }
 
+    /// <summary>Counts play of a task type for the player, as the shop, tables or races would.</summary>
+    public Task<int> FeedTaskAsync(int userId, int type, long by) => ReachedAsync("task/feed", new MailControlRequests.Feed(userId, type, by));
+
+    /// <summary>Counts a hand for the player as a table would: seats, a private room or not, its title and the gold won.</summary>
+    public Task<int> FeedHandAsync(int userId, bool threeSeats, bool privateRoom, int title, int goldWon = 0) =>
+        ReachedAsync("task/hand", new MailControlRequests.Hand(userId, threeSeats, privateRoom, title, goldWon));
+
     private async Task<int> CodeAsync<T>(string path, T body)
     {
         using HttpResponseMessage response = await _http.PostAsJsonAsync(path, body, Json).ConfigureAwait(false);

@@ -91,9 +91,13 @@ public static class MailTaskArt
         folder.Draw("task_achieve_row_bg", 596, 132, image => Row(image.Canvas, 596, 132, 411));
         folder.Draw("task_point_plate", 60, 60, image =>
         {
-            Shapes.Disc(image.Canvas, 30, 30, 26, Palette.YellowTop, Palette.YellowBottom, 412);
-            using SKPath star = Shapes.Star(30, 30, 18, 8);
-            Shapes.Fill(image.Canvas, star, Palette.White.WithAlpha(230));
+            // A medal: the star stays faint, so the number on it reads.
+            Shapes.Disc(image.Canvas, 30, 30, 27, new SKColor(255, 236, 160), new SKColor(236, 170, 50), 412);
+            using SKPath ring = new();
+            ring.AddCircle(30, 30, 26);
+            Shapes.Stroke(image.Canvas, ring, new SKColor(190, 110, 20), 2.5f);
+            using SKPath star = Shapes.Star(30, 30, 22, 10);
+            Shapes.Fill(image.Canvas, star, Palette.White.WithAlpha(90));
         });
         folder.Draw("task_side_bg", 200, 420, image =>
         {

@@ -75,5 +75,9 @@ public static class ActionCatalog
         new MailListAction(),
         new MailGetAction(),
         new MailDelAction(),
+        new TaskListAction(),
+        new TaskGetAction(),
+        new AchieveListAction(),
+        new AchieveGetAction(),
     ];
 }

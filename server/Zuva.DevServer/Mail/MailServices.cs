@@ -31,9 +31,13 @@ public sealed class MailServices
     {
         Store = store;
         _services = services;
+        Tasks = new TaskBoard(store, services);
     }
 
     public MailStore Store { get; }
+
+    /// <summary>Day and week tasks, achievements and the counts of play they read.</summary>
+    public TaskBoard Tasks { get; }
 
     /// <summary>The welcome mail of a new role, in the language of its first game login; once per player.</summary>
     public bool AddWelcome(int userId, int lang, PushBatch pushes)

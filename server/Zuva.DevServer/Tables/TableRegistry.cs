@@ -243,6 +243,7 @@ public sealed class TableRegistry
     {
         var table = new GameTable(room.RoomId, config, room, _nextSeed++, _bank) { SeesAllCards = _testers.Contains, RaceRound = raceRound };
         table.HandEnded += _services.Profile.RecordHand;
+        table.HandEnded += _services.Mail.Tasks.OnHandEnded;
         if (NextDeal is { } deal)
         {
             table.ScriptDeal(deal.Hands, deal.Maker);

@@ -288,7 +288,7 @@ public sealed class WinMain : WinBase
         OnTap("BtnSetting", () => WinMgr.instance.ShowWindow(typeof(Login.WinSetting), null, true, null));
         OnTap("BtnMail", () => WinMgr.instance.ShowWindow(typeof(WinMail), null, true, null));
         OnTap("BtnActivity", () => WinMgr.instance.ShowWindow(typeof(WinActivity), null, true, null));
-        OnTap("BtnTask", () => Unbuilt("WinTask"));
+        OnTap("BtnTask", () => WinMgr.instance.ShowWindow(typeof(WinTask), null, true, null));
         OnTap("BtnPrivate", () => WinMgr.instance.ShowWindow(typeof(WinPrivate), null, true, null));
         OnTap("ComUserInfo", () => WinMgr.instance.ShowWindow(typeof(WinUserInfo), null, true, null));
         OnTap("BtnGold", () => ShowRecharge(1));

@@ -335,6 +335,9 @@ public sealed class WinSmallHorn : WinBase
             case "Mail":
                 WinMgr.instance.ShowWindow(typeof(WinMail), null, true, null);
                 break;
+            case "Task":
+                WinMgr.instance.ShowWindow(typeof(WinTask), null, true, null);
+                break;
             default:
                 Log.DebugFormat("WinSmallHorn: the window of {0} is not built yet", place);
                 break;

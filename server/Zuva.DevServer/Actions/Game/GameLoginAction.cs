@@ -61,11 +61,11 @@ public sealed class GameLoginAction : ActionHandler<GameLoginReq>
             return ActionReply.Fail(ErrorCode.LoginFail);
         }
 
-        // A new role finds its welcome mail, in the language of this login; the red point comes with the reply.
-        if (services.Mail.AddWelcome(account.UserId, request.Lang, new PushBatch()))
-        {
-            role = services.Accounts.Store.GetRole(account.UserId) ?? role;
-        }
+        // A new role finds its welcome mail, in the language of this login; the login counts for the tasks; the red
+        // points come with the reply.
+        services.Mail.AddWelcome(account.UserId, request.Lang, new PushBatch());
+        services.Mail.Tasks.OnLogin(account.UserId, new PushBatch());
+        role = services.Accounts.Store.GetRole(account.UserId) ?? role;
 
         session.LoginChannel = request.Channel;
         foreach (GameSession previous in services.Sessions.Bind(session, account.UserId))

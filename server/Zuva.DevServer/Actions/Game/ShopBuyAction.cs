@@ -89,6 +89,8 @@ public sealed class ShopBuyAction : ActionHandler<ShopBuyReq>
         switch (result.Status)
         {
             case GrantStatus.Applied:
+                services.Mail.Tasks.OnPurchase(context.UserId, (int)costs.GetValueOrDefault((int)EnumPropType.Diamond), context.Pushes);
+                break;
             case GrantStatus.Repeated:
                 break;
             case GrantStatus.NotEnough:

@@ -128,6 +128,18 @@ public sealed class MailStore(StoreDatabase db)
         }
     }
 
+    /// <summary>Sets a count to the value.</summary>
+    public void SetCount(int userId, string period, int taskType, long value)
+    {
+        lock (db.Sync)
+        {
+            db.Execute(
+                "INSERT INTO task_counts (user_id, period, task_type, count) VALUES ($user, $period, $type, $value) " +
+                "ON CONFLICT (user_id, period, task_type) DO UPDATE SET count = $value",
+                ("$user", userId), ("$period", period), ("$type", taskType), ("$value", Math.Clamp(value, 0, int.MaxValue)));
+        }
+    }
+
     /// <summary>Raises a count to at least the value (for what is owned or reached rather than done).</summary>
     public void RaiseCount(int userId, string period, int taskType, long to)
     {
