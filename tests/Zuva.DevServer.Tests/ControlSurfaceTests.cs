@@ -267,7 +267,9 @@ public sealed class ControlSurfaceTests : IAsyncLifetime
             await _server.Control.RedPointAsync(userId, 3, 2);
             RedPointResp[] pushes = [(await client.ReceiveAsync()).Packet.Read<RedPointResp>(), (await client.ReceiveAsync()).Packet.Read<RedPointResp>(), (await client.ReceiveAsync()).Packet.Read<RedPointResp>()];
             Assert.Equal([(3, 1), (5, 1), (3, 2)], pushes.Select(p => (p.Index, p.State)));
-            Assert.Equal(1 << 5, (await client.RequestAsync(ActionType.GetLoginInfo)).Read<GameLoginResp>().RedPointFlag);
+            // Bits 1, 2 and 4 follow the new player's welcome mail, daily login and first achievement.
+            const int MailAndTasks = (1 << 1) | (1 << 2) | (1 << 4);
+            Assert.Equal(1 << 5, (await client.RequestAsync(ActionType.GetLoginInfo)).Read<GameLoginResp>().RedPointFlag & ~MailAndTasks);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class PersistenceTests : IDisposable
         {
             (loginToken, userId) = await Road.GuestAsync(first, device, "回来的人", (int)EnumSexType.Girl);
             await first.Control.MoneyAsync(userId, (int)EnumPropType.Gold, 250);
-            await first.Control.RedPointAsync(userId, 4, 1);
+            await first.Control.RedPointAsync(userId, 7, 1);
             (GameClient client, GameLoginResp data) = await Road.GameLoginAsync(first, loginToken);
             userToken = data.UserToken;
             await client.DisposeAsync();
@@ -47,7 +47,8 @@ public sealed class PersistenceTests : IDisposable
             {
                 Assert.Equal((userId, "回来的人", (int)EnumSexType.Girl), (data.Player.UserId, data.Player.NickName, data.Player.Sex));
                 Assert.Equal(RoleFactory.StartGold + 250, data.Gold);
-                Assert.Equal(1 << 4, data.RedPointFlag);
+                // Bits 1 to 4 follow the player's mail and tasks; the one set before the restart is still there.
+                Assert.Equal(1 << 7, data.RedPointFlag & ~0b1_1110);
                 Assert.Equal([2111, 2211, 2311, 0], data.BodyParts.Select(p => p.Value));
             }
 

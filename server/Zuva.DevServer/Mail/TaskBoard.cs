@@ -128,6 +128,21 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
         services.Pushes.Send(pushes, null);
     }
 
+    /// <summary>A race the player finished: played, and won or placed among the first three.</summary>
+    public void OnRace(int userId, bool gold, int rank, PushBatch pushes)
+    {
+        Add(userId, gold ? EnumTaskType.RaceGold : EnumTaskType.RacePrize, 1, pushes);
+        if (rank == 1)
+        {
+            Add(userId, gold ? EnumTaskType.RaceGoldNo1 : EnumTaskType.RacePrizeNo1, 1, pushes);
+        }
+
+        if (rank is >= 1 and <= 3)
+        {
+            Add(userId, gold ? EnumTaskType.RaceGoldNo123 : EnumTaskType.RacePrizeNo123, 1, pushes);
+        }
+    }
+
     /// <summary>The day (1) or week (3) list: boxes, tasks, the period's points. Another kind: 101.</summary>
     public ActionReply List(int userId, int kind, PushBatch pushes)
     {

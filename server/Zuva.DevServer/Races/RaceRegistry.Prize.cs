@@ -208,6 +208,7 @@ public sealed partial class RaceRegistry
             Give(race.UserId, key + ":band" + i, rewards[i], pushes);
         }
 
+        _services.Mail.Tasks.OnRace(race.UserId, false, rank, pushes);
         race.Step = RaceStep.Finished;
         race.Status = EnumRaceStatus.Finish;
         _signUps[race.RaceId].Remove(race.UserId);

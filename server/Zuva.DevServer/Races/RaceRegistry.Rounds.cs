@@ -259,6 +259,8 @@ public sealed partial class RaceRegistry
             _services.Profile.Store.AddCup(race.UserId, ProfileStore.CupIndex(race.Type == EnumRaceType.Gold, rank));
         }
 
+        _services.Mail.Tasks.OnRace(race.UserId, race.Type == EnumRaceType.Gold, rank, pushes);
+
         if (race.Type == EnumRaceType.Gold)
         {
             _gold.Remove(race.UserId);

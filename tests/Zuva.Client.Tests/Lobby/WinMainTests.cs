@@ -127,6 +127,14 @@ public sealed class WinMainTests : IAsyncLifetime
             Assert.False(lobby.Element("redPoint1")!.Visible);
             await _server.Control.RedPointAsync(userId, (int)EnumRedPointFlag.ActivityNoticeGame, 1);
             world.StepUntil(() => lobby.Element("redPoint1")!.Visible, "the activity red point");
+
+            // A new player's welcome mail, daily login and first achievement light the mail and task points: cleared first.
+            foreach (EnumRedPointFlag point in new[] { EnumRedPointFlag.Mail, EnumRedPointFlag.TaskDay, EnumRedPointFlag.TaskAchieve })
+            {
+                await _server.Control.RedPointAsync(userId, (int)point, 0);
+            }
+
+            world.StepUntil(() => !lobby.Element("redPoint2")!.Visible && !lobby.Element("redPoint3")!.Visible, "the mail and task points cleared");
             await _server.Control.RedPointAsync(userId, (int)EnumRedPointFlag.Mail, 1);
             world.StepUntil(() => lobby.Element("redPoint3")!.Visible, "the mail red point");
             Assert.False(lobby.Element("redPoint2")!.Visible);

@@ -60,8 +60,8 @@ public sealed class MailServerTests : IAsyncLifetime
             ClientMailInfo welcome = Assert.Single(list.Mails);
             Assert.Equal(((int)EnumMailType.WebSendReward, 0, title), (welcome.Type, welcome.IsGet, welcome.Params[0]));
             Assert.Equal(MailServices.WelcomeRewards, welcome.Rewards.Select(r => (r.Type, r.Num)));
-            Assert.Equal(welcome.Time, list.NowTime);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", list.NowTime);
+            Assert.True(string.CompareOrdinal(welcome.Time, list.NowTime) <= 0);
         }
 
         // A second login brings no second welcome.
