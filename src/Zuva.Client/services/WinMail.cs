@@ -99,12 +99,8 @@ public sealed class WinMail : WinBase
         Subscriptions.OnReply<MailOpResp>(ActionType.MailGet, OnMailGet);
         Subscriptions.OnReply<MailOpResp>(ActionType.MailDel, OnMailDel);
 
-        LangBase lang = LangMgr.instance.current;
-        UiUtil.SetFrameIcon(Frame, EnumPackageType.Main, "title_email", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(BtnOneGet, EnumPackageType.Main, "text_collectall", UiUtil.ImageLang);
-        UiUtil.SetButtonIcon(BtnOneDel, EnumPackageType.Main, "text_deleteall", UiUtil.ImageLang);
-        Widgets.SetText(LabelNoMail, lang.MailNoMail);
-        Widgets.SetText(LabelHint, lang.MailHint);
+        Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
+        LangChanged();
 
         if (CountCtrl is not null)
         {
@@ -128,6 +124,18 @@ public sealed class WinMail : WinBase
         }
 
         base.OnHide();
+    }
+
+    /// <summary>The title, button captions and texts in the current language; the rows' captions and ages too.</summary>
+    public void LangChanged()
+    {
+        LangBase lang = LangMgr.instance.current;
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Main, "title_email", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnOneGet, EnumPackageType.Main, "text_collectall", UiUtil.ImageLang);
+        UiUtil.SetButtonIcon(BtnOneDel, EnumPackageType.Main, "text_deleteall", UiUtil.ImageLang);
+        Widgets.SetText(LabelNoMail, lang.MailNoMail);
+        Widgets.SetText(LabelHint, lang.MailHint);
+        ListItem?.RefreshVirtualList();
     }
 
     /// <summary>Keeps the list and shows it: "CountCtrl" 1 with mails, 0 without.</summary>

@@ -123,6 +123,7 @@ public sealed class WinMailDetail : WinBase
             SetStatus(shown);
         }
 
+        Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
         LangChanged();
     }
 

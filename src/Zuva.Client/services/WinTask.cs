@@ -111,6 +111,7 @@ public sealed class WinTask : WinBase
         ResetTabList();
         RefreshTabDetail(index);
         LangChanged();
+        Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
         Subscriptions.OnReply<RedPointResp>(ActionType.RedPointEvent, OnRedPoint);
     }
 
@@ -120,12 +121,26 @@ public sealed class WinTask : WinBase
         base.OnHide();
     }
 
+    /// <summary>The title and the tab captions in the current language (while the window is visible).</summary>
     public void LangChanged()
     {
-        if (Visible)
+        if (!Visible)
         {
-            UiUtil.SetFrameIcon(Frame, EnumPackageType.Main, "title_task", UiUtil.ImageLang);
+            return;
         }
+
+        UiUtil.SetFrameIcon(Frame, EnumPackageType.Main, "title_task", UiUtil.ImageLang);
+        TextList captions = LangMgr.instance.current.TaskTabText;
+        for (int i = 0; i < _tabButtons.Length && i < captions.Count; i++)
+        {
+            if (_tabButtons[i] is { } button)
+            {
+                button.Title = captions[i];
+            }
+        }
+
+        _taskTabTask?.list?.RefreshVirtualList();
+        _taskTabAchieve?.list?.RefreshVirtualList();
     }
 
     /// <summary>Removes the page shown and disposes it, so its listeners go with it.</summary>

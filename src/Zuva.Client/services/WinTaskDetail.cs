@@ -92,6 +92,7 @@ public sealed class WinTaskDetail : WinBase
             }
         }
 
+        Subscriptions.OnEvent(EnumEventType.LangChanged, _ => LangChanged());
         LangChanged();
     }
 

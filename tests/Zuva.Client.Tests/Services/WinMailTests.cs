@@ -49,6 +49,13 @@ public sealed class WinMailTests : IAsyncLifetime
         Assert.Equal((1, "ui://Main/mail_1", "Now"), (welcome.StatusPage, welcome.IconUrl, welcome.TimeText));
         Assert.Equal((0, "ui://Main/mail_0", "1h ago", "[color=#FF0000]Notice[/color]"), (notice.StatusPage, notice.IconUrl, notice.TimeText, notice.TitleText));
 
+        // A language change while open: texts, captions and the rows' ages follow.
+        LangMgr.instance.Change(EnumLangType.Chinese, false, true);
+        world.Step(2);
+        Assert.Equal((LangMgr.instance.current.MailHint, "1小时前", "ui://Main/title_email_1"), (win.HintText, win.Rows.ElementAt(1).TimeText, win.FrameIcon));
+        LangMgr.instance.Change(EnumLangType.English, false, true);
+        world.Step(2);
+
         // Opening an unread notice reads it: the detail stays open and shows it read; the row follows.
         world.Click(notice.background!);
         Settle(world, "the notice read");

@@ -169,6 +169,8 @@ public sealed class WinTaskTests : IAsyncLifetime
         world.Step(2);
         Assert.Equal([10, 11, 12, 13, 14], top.Boxes.Select(b => b!.data!.Id));
 
+        WinMgr.instance.HideWindow(typeof(WinTaskDetail));
+        Settle(world, "the box window closed");
         page.Dispose();
         Assert.Equal(listeners - 2, EventMgr.instance.ListenerCount);
     }

@@ -130,6 +130,39 @@ public sealed class MailServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_collect_all_sent_while_a_single_collect_is_in_flight_grants_each_attachment_once()
+    {
+        (GameClient client, GameLoginResp data) = await LoginAsync("collect-race");
+        await using (client)
+        {
+            int userId = data.Player.UserId;
+            int cards = await _server.Control.SendMailAsync(userId, 2, ["Cards", ""], [(RoomCard, 3)]);
+            await ListAsync(client);
+            int gold = Held(userId, Gold);
+            int roomCards = Held(userId, RoomCard);
+
+            await client.SendAsync(ActionType.MailGet, new ParamReq { ParamNum = cards });
+            await client.SendAsync(ActionType.MailGet, new ParamReq { ParamNum = 0 });
+            var granted = new List<(int Type, int Num)>();
+            for (int replies = 0; replies < 2;)
+            {
+                Reply reply = (await client.ReceiveAsync()).Packet;
+                if (reply.Head.ActionId == ActionType.MailGet)
+                {
+                    Assert.Equal(0, reply.ErrorCode);
+                    granted.AddRange(reply.Read<MailOpResp>().Rewards.Select(r => (r.Type, r.Num)));
+                    replies++;
+                }
+            }
+
+            // Between the two replies: the mail's three cards and the welcome mail's two, once each; the bag agrees.
+            Assert.Equal(3 + 2, granted.Where(r => r.Type == RoomCard).Sum(r => r.Num));
+            Assert.Equal(roomCards + 3 + 2, Held(userId, RoomCard));
+            Assert.Equal(gold + 5000, Held(userId, Gold));
+        }
+    }
+
+    [Fact]
     public async Task Unknown_and_other_players_mail_is_refused_alike_and_attachments_are_never_deleted()
     {
         (GameClient other, GameLoginResp otherData) = await LoginAsync("mail-other");
