@@ -29,20 +29,10 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
         "week:" + ISOWeek.GetYear(now.UtcDateTime).ToString(CultureInfo.InvariantCulture) + "-W" +
         ISOWeek.GetWeekOfYear(now.UtcDateTime).ToString("00", CultureInfo.InvariantCulture);
 
-    /// <summary>Counts something done: in the day, the week and for good.</summary>
+    /// <summary>Counts something done: in the day, the week and for good; the red points follow.</summary>
     public void Add(int userId, EnumTaskType type, long by, PushBatch pushes)
     {
-        if (by <= 0)
-        {
-            return;
-        }
-
-        DateTimeOffset now = services.Clock.UtcNow;
-        foreach (string period in new[] { DayKey(now), WeekKey(now), Ever })
-        {
-            store.AddCount(userId, period, (int)type, by);
-        }
-
+        Count(userId, type, by);
         UpdateRedPoints(userId, pushes);
     }
 
@@ -72,38 +62,40 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
     /// <summary>The counts of a hand that ended, for each player seated: played, won, instant win, smoke, private part, gold won.</summary>
     public void OnHand(int userId, bool threeSeats, bool privateRoom, int title, int goldWon, PushBatch pushes)
     {
-        Add(userId, threeSeats ? EnumTaskType.ZV3Part : EnumTaskType.ZV4Part, 1, pushes);
+        Count(userId, threeSeats ? EnumTaskType.ZV3Part : EnumTaskType.ZV4Part, 1);
         if (title is Tables.HandScoring.TitleInstantWin or Tables.HandScoring.TitleGame or Tables.HandScoring.TitleWinner)
         {
-            Add(userId, threeSeats ? EnumTaskType.ZV3Win : EnumTaskType.ZV4Win, 1, pushes);
+            Count(userId, threeSeats ? EnumTaskType.ZV3Win : EnumTaskType.ZV4Win, 1);
         }
 
         if (title == Tables.HandScoring.TitleInstantWin)
         {
-            Add(userId, threeSeats ? EnumTaskType.ZV3TianHu : EnumTaskType.ZV4TianHu, 1, pushes);
+            Count(userId, threeSeats ? EnumTaskType.ZV3TianHu : EnumTaskType.ZV4TianHu, 1);
         }
         else if (title == Tables.HandScoring.TitleGame)
         {
-            Add(userId, threeSeats ? EnumTaskType.ZV3Game : EnumTaskType.ZV4Game, 1, pushes);
+            Count(userId, threeSeats ? EnumTaskType.ZV3Game : EnumTaskType.ZV4Game, 1);
         }
         else if (title == Tables.HandScoring.TitleShaoYan)
         {
-            Add(userId, threeSeats ? EnumTaskType.ZV3ShaoYan : EnumTaskType.ZV4ShaoYan, 1, pushes);
+            Count(userId, threeSeats ? EnumTaskType.ZV3ShaoYan : EnumTaskType.ZV4ShaoYan, 1);
         }
 
         if (privateRoom)
         {
-            Add(userId, EnumTaskType.RoomPrivate, 1, pushes);
+            Count(userId, EnumTaskType.RoomPrivate, 1);
         }
 
-        Add(userId, EnumTaskType.AddGold, goldWon, pushes);
+        Count(userId, EnumTaskType.AddGold, goldWon);
+        UpdateRedPoints(userId, pushes);
     }
 
     /// <summary>A purchase in the shop, and the diamonds it cost.</summary>
     public void OnPurchase(int userId, int diamonds, PushBatch pushes)
     {
-        Add(userId, EnumTaskType.ShopBuy, 1, pushes);
-        Add(userId, EnumTaskType.CostDiamond, diamonds, pushes);
+        Count(userId, EnumTaskType.ShopBuy, 1);
+        Count(userId, EnumTaskType.CostDiamond, diamonds);
+        UpdateRedPoints(userId, pushes);
     }
 
     /// <summary>A hand that ended at a table: every player seated counts it (races count by their own results).</summary>
@@ -131,15 +123,32 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
     /// <summary>A race the player finished: played, and won or placed among the first three.</summary>
     public void OnRace(int userId, bool gold, int rank, PushBatch pushes)
     {
-        Add(userId, gold ? EnumTaskType.RaceGold : EnumTaskType.RacePrize, 1, pushes);
+        Count(userId, gold ? EnumTaskType.RaceGold : EnumTaskType.RacePrize, 1);
         if (rank == 1)
         {
-            Add(userId, gold ? EnumTaskType.RaceGoldNo1 : EnumTaskType.RacePrizeNo1, 1, pushes);
+            Count(userId, gold ? EnumTaskType.RaceGoldNo1 : EnumTaskType.RacePrizeNo1, 1);
         }
 
         if (rank is >= 1 and <= 3)
         {
-            Add(userId, gold ? EnumTaskType.RaceGoldNo123 : EnumTaskType.RacePrizeNo123, 1, pushes);
+            Count(userId, gold ? EnumTaskType.RaceGoldNo123 : EnumTaskType.RacePrizeNo123, 1);
+        }
+
+        UpdateRedPoints(userId, pushes);
+    }
+
+    /// <summary>Adds to a count in the day, the week and for good.</summary>
+    private void Count(int userId, EnumTaskType type, long by)
+    {
+        if (by <= 0)
+        {
+            return;
+        }
+
+        DateTimeOffset now = services.Clock.UtcNow;
+        foreach (string period in new[] { DayKey(now), WeekKey(now), Ever })
+        {
+            store.AddCount(userId, period, (int)type, by);
         }
     }
 
