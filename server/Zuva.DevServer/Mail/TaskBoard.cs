@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Google.Protobuf;
+
 using Pack;
 
 using Zuva.DevServer.Actions;
@@ -246,7 +248,7 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
         return list;
     }
 
-    /// <summary>Collects an achievement; a title among its rewards is announced with the title push. Unknown: 115; not reached: 116; twice: 117.</summary>
+    /// <summary>Collects an achievement; a title among its rewards is announced naming the achievement. Unknown: 115; not reached: 116; twice: 117.</summary>
     public ActionReply CollectAchieve(int userId, int id, PushBatch pushes)
     {
         if (TaskCatalog.Achieves.FirstOrDefault(a => a.Id == id) is not { } achieve)
@@ -266,21 +268,35 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
             return ActionReply.Fail(ErrorCode.RewardNotReach);
         }
 
-        if (Claim(userId, AchieveSource(id), EnumBranchType.AchieveReward, achieve.Rewards, pushes) is { } refused)
+        var granted = new PushBatch();
+        if (Claim(userId, AchieveSource(id), EnumBranchType.AchieveReward, achieve.Rewards, granted) is { } refused)
         {
             return refused;
         }
 
-        foreach ((int type, _) in achieve.Rewards.Where(r => r.Type is > (int)EnumPropType.Title and < (int)EnumPropType.TitleEnd))
+        // The title window names the title and what earned it: the grant's title announcement carries the task kind
+        // and its count.
+        foreach (ServerPush push in granted.Pushes)
         {
-            // The title window names the title and what earned it: the task kind and its count.
-            var title = new UpdateMoneyResp { BranchType = (int)EnumBranchType.AchieveReward };
-            title.Moneys.Add(new MoneyData { Type = type, Delta = achieve.Type, Num = achieve.Num });
-            pushes.ToUser(userId, ActionType.UpdateMoneyEvent, title);
+            pushes.Add(push.Action == ActionType.UpdateMoneyEvent ? NamedTitles(push, achieve) : push);
         }
 
         UpdateRedPoints(userId, pushes);
         return ActionReply.Ok(new AchieveOpResp { Achieve = AchieveData(userId, achieve) });
+    }
+
+    private static ServerPush NamedTitles(ServerPush push, TaskDef achieve)
+    {
+        UpdateMoneyResp money = UpdateMoneyResp.Parser.ParseFrom(push.Body);
+        bool named = false;
+        foreach (MoneyData entry in money.Moneys.Where(m => Players.Titles.IsTitle(m.Type)))
+        {
+            entry.Delta = achieve.Type;
+            entry.Num = achieve.Num;
+            named = true;
+        }
+
+        return named ? push with { Body = money.ToByteArray() } : push;
     }
 
     /// <summary>Red points 2, 3 and 4: on while something of the day, the week or the achievements waits to be collected.</summary>
@@ -308,7 +324,6 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
             return;
         }
 
-        IReadOnlyList<(int Type, int Count)> props = services.Shop.Store.HeldProps(userId);
         long nowSeconds = services.Clock.UtcNow.ToUnixTimeSeconds();
         var clothing = services.Shop.Store.Clothing(userId)
             .Where(c => !ShopRanges.IsDefault(c.Item) && (c.ExpiresAt == ShopStore.ForGood || c.ExpiresAt > nowSeconds)).Select(c => c.Item).ToList();
@@ -317,8 +332,9 @@ public sealed class TaskBoard(MailStore store, DevServerServices services)
         [
             (EnumTaskType.HasGold, role.Gold),
             (EnumTaskType.Level, role.Lv),
-            (EnumTaskType.Title, props.Count(p => p.Count > 0 && p.Type is > (int)EnumPropType.Title and < (int)EnumPropType.TitleEnd)),
-            (EnumTaskType.HeadBox, 1 + props.Count(p => p.Count > 0 && p.Type is > (int)EnumPropType.HeadBoxDefault and < (int)EnumPropType.HeadBoxEnd)),
+            (EnumTaskType.Title, Players.Titles.Catalogue.Count(t => Players.Titles.Holds(services.Profile.Store, userId, t.Id))),
+            (EnumTaskType.HeadBox, Enumerable.Range(Players.HeadFrames.First, Players.HeadFrames.Last - Players.HeadFrames.First + 1)
+                .Count(f => Players.HeadFrames.SecondsLeft(f, services.Profile.Store.Expiry(userId, f), services.Clock.UtcNow) > 0)),
             (EnumTaskType.Body, clothing.Count),
             (EnumTaskType.Body4, clothing.Count(c => Level(c) == 4)),
             (EnumTaskType.Body3, clothing.Count(c => Level(c) == 3)),

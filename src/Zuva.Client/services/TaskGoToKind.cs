@@ -11,4 +11,7 @@ public enum TaskGoToKind
 
     /// <summary>The private-room window.</summary>
     Private,
+
+    /// <summary>The own profile on a tab (1 titles, 2 head frames).</summary>
+    UserInfo,
 }

@@ -125,6 +125,9 @@ public abstract class TaskRow : UiComponent
             case TaskGoToKind.Private:
                 WinMgr.instance.ShowWindow(typeof(WinPrivate), go.Data, true, null);
                 break;
+            case TaskGoToKind.UserInfo:
+                WinMgr.instance.ShowWindow(typeof(WinUserInfo), go.Tab, true, null);
+                break;
         }
     }
 

@@ -21,8 +21,7 @@ public static class TaskRules
 
     /// <summary>
     /// Where the go button of a task type leads: the four- and three-seat views, the gold- and prize-race tabs, the
-    /// shop, the private room's four-seat tab. The title and head-frame tasks would open the own profile, which this
-    /// client does not have yet, so they lead nowhere, like the tasks without a place.
+    /// shop, the private room's four-seat tab, the own profile's title or head-frame tab; nowhere for the rest.
     /// </summary>
     public static TaskGoTo GoTo(int taskType) => taskType switch
     {
@@ -32,6 +31,8 @@ public static class TaskRules
         >= 14 and <= 16 => new TaskGoTo(TaskGoToKind.LobbyView, UIMainEffectCtrlType.Race, 2),
         21 or (>= 27 and <= 32) => new TaskGoTo(TaskGoToKind.LobbyView, UIMainEffectCtrlType.Shop),
         22 => new TaskGoTo(TaskGoToKind.Private, Data: "4PZV"),
+        >= 23 and <= 25 => new TaskGoTo(TaskGoToKind.UserInfo, Tab: 1),
+        26 => new TaskGoTo(TaskGoToKind.UserInfo, Tab: 2),
         _ => new TaskGoTo(TaskGoToKind.None),
     };
 

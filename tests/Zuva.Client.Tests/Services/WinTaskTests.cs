@@ -224,5 +224,10 @@ public sealed class WinTaskTests : IAsyncLifetime
         TaskRow.OnOpenWin(22);
         Settle(world, "the private room");
         Assert.Equal("4PZV", world.Window<WinPrivate>()!.data);
+
+        // A head-frame task opens the own profile on its head-frame tab.
+        TaskRow.OnOpenWin((int)EnumTaskType.HeadBox);
+        Settle(world, "the own profile");
+        Assert.Equal(2, world.Window<WinUserInfo>()!.data);
     }
 }

@@ -160,9 +160,12 @@ public sealed class TaskServerTests : IAsyncLifetime
 
             MoneyData named = title.Moneys.Single(m => m.Type == 901);
             Assert.Equal(((int)EnumTaskType.LoginDay, 1, (int)EnumBranchType.AchieveReward), (named.Delta, named.Num, title.BranchType));
-            Assert.Contains(_server.Services.Shop.Store.HeldProps(userId), p => p.Type == 901 && p.Count == 1);
+            Assert.NotNull(_server.Services.Profile.Store.Expiry(userId, 901));
             Assert.Equal(ErrorCode.RewardHasGet, (await CollectAchieveAsync(client, 5001)).Code);
-            Assert.Contains(_server.Services.Shop.Store.HeldProps(userId), p => p.Type == 901 && p.Count == 1);
+
+            // The title counts for the titles held.
+            AchieveData titles = (await client.RequestPastPushesAsync(ActionType.AchieveList)).Read<AchieveList>().Achieves.Single(a => a.Type == (int)EnumTaskType.Title);
+            Assert.Equal(1, titles.FinishNum);
         }
     }
 }
