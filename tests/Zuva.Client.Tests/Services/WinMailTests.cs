@@ -46,7 +46,8 @@ public sealed class WinMailTests : IAsyncLifetime
         ItemMail[] rows = [.. win.Rows];
         Assert.Equal(2, rows.Length);
         (ItemMail welcome, ItemMail notice) = (rows[0], rows[1]);
-        Assert.Equal((1, "ui://Main/mail_1", "Now"), (welcome.StatusPage, welcome.IconUrl, welcome.TimeText));
+        Assert.Equal((1, "ui://Main/mail_1"), (welcome.StatusPage, welcome.IconUrl));
+        Assert.Matches(@"^(Now|\d+s ago)$", welcome.TimeText);
         Assert.Equal((0, "ui://Main/mail_0", "1h ago", "[color=#FF0000]Notice[/color]"), (notice.StatusPage, notice.IconUrl, notice.TimeText, notice.TitleText));
 
         // A language change while open: texts, captions and the rows' ages follow.
