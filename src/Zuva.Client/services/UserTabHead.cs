@@ -20,7 +20,7 @@ public class UserTabHead : UiComponent
     private readonly Subscriptions _subscriptions = new();
     private int _currentId;
     private int _selectedId;
-    private bool _waiting;
+    private readonly OwnedWaitMask _wait = new();
 
     [Child("groupDetail/labelName")]
     private UiTextField? LabelName { get; set; }
@@ -152,12 +152,7 @@ public class UserTabHead : UiComponent
     public override void Dispose()
     {
         _subscriptions.Clear();
-        if (_waiting)
-        {
-            _waiting = false;
-            Main.instance.ShowWait(false);
-        }
-
+        _wait.Answer();
         base.Dispose();
     }
 
@@ -174,27 +169,13 @@ public class UserTabHead : UiComponent
 
     private void Ask(Action send)
     {
-        _waiting = true;
-        Main.instance.ShowWait(true);
+        _wait.Show();
         send();
-    }
-
-    /// <summary>Hides the mask this page showed; true when the reply answers one of its requests.</summary>
-    private bool Answered()
-    {
-        if (!_waiting)
-        {
-            return false;
-        }
-
-        _waiting = false;
-        Main.instance.ShowWait(false);
-        return true;
     }
 
     private void OnHeadList(int code, HeadList? list)
     {
-        if (!Answered())
+        if (!_wait.Answer())
         {
             return;
         }
@@ -210,7 +191,7 @@ public class UserTabHead : UiComponent
 
     private void OnChange(int code, ParamResp? reply)
     {
-        if (!Answered())
+        if (!_wait.Answer())
         {
             return;
         }

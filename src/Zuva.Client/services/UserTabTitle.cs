@@ -21,7 +21,7 @@ public class UserTabTitle : UiComponent
     private readonly List<UserItemTitle> _headList = [];
     private ClientTitleInfo? _data;
     private int _currentId;
-    private bool _waiting;
+    private readonly OwnedWaitMask _wait = new();
 
     [Child("groupDetail/labelName")]
     private UiTextField? LabelName { get; set; }
@@ -76,8 +76,7 @@ public class UserTabTitle : UiComponent
         _data = null;
         Widgets.SetVisible(GroupDetail, false);
         Visible = true;
-        _waiting = true;
-        Main.instance.ShowWait(true);
+        _wait.Show();
         ModeMgr.instance.SendTitleList();
     }
 
@@ -183,12 +182,7 @@ public class UserTabTitle : UiComponent
     public override void Dispose()
     {
         _subscriptions.Clear();
-        if (_waiting)
-        {
-            _waiting = false;
-            Main.instance.ShowWait(false);
-        }
-
+        _wait.Answer();
         base.Dispose();
     }
 
@@ -199,26 +193,13 @@ public class UserTabTitle : UiComponent
             return;
         }
 
-        _waiting = true;
-        Main.instance.ShowWait(true);
+        _wait.Show();
         ModeMgr.instance.SendChangeHeadTitle(title.Id, ProfileKinds.Title);
-    }
-
-    private bool Answered()
-    {
-        if (!_waiting)
-        {
-            return false;
-        }
-
-        _waiting = false;
-        Main.instance.ShowWait(false);
-        return true;
     }
 
     private void OnTitleList(int code, TitleList? list)
     {
-        if (!Answered())
+        if (!_wait.Answer())
         {
             return;
         }
@@ -234,7 +215,7 @@ public class UserTabTitle : UiComponent
 
     private void OnChange(int code, ParamResp? reply)
     {
-        if (!Answered())
+        if (!_wait.Answer())
         {
             return;
         }
