@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 using Pack;
 
 using Zuva.DevServer.Players;
@@ -102,19 +104,21 @@ public sealed class ProfileTests : IAsyncLifetime
     [Fact]
     public async Task A_frame_given_for_days_is_worn_and_the_wearer_goes_back_to_the_default_when_it_runs_out()
     {
-        (string token, int userId) = await Road.GuestAsync(_server, "device-profile-frame");
-        (GameClient client, _) = await Road.GameLoginAsync(_server, token);
+        // The days left are read to the second: the server's clock stands still between the test's own steps.
+        await using TestDevServer server = await TestDevServer.StartAsync(time: new FakeTimeProvider(DateTimeOffset.UtcNow));
+        (string token, int userId) = await Road.GuestAsync(server, "device-profile-frame");
+        (GameClient client, _) = await Road.GameLoginAsync(server, token);
         await using (client)
         {
-            await _server.Control.GrantProfileItemAsync(userId, 505, 2);
-            await _server.Control.GrantProfileItemAsync(userId, 507, int.MaxValue);
+            await server.Control.GrantProfileItemAsync(userId, 505, 2);
+            await server.Control.GrantProfileItemAsync(userId, 507, int.MaxValue);
             HeadList heads = await Heads(client);
             Assert.Equal(2 * 86_400, heads.Heads.Single(h => h.Id == 505).EndSecond);
             Assert.Equal(int.MaxValue, heads.Heads.Single(h => h.Id == 507).EndSecond);
             Assert.Equal(0, heads.Heads.Single(h => h.Id == 506).EndSecond);
 
             // A second reward adds its days; wearing works while time is left.
-            await _server.Control.GrantProfileItemAsync(userId, 505, 1);
+            await server.Control.GrantProfileItemAsync(userId, 505, 1);
             Assert.Equal(3 * 86_400, (await Heads(client)).Heads.Single(h => h.Id == 505).EndSecond);
             Assert.Equal(0, (await Wear(client, 505, "Head")).ErrorCode);
             Assert.Equal(505, (await Heads(client)).CurrentId);
@@ -122,11 +126,11 @@ public sealed class ProfileTests : IAsyncLifetime
             Assert.Equal(505, card.Player.HeadBox);
 
             // Three days on it has run out: not listed as held, not wearable, and the wearer is back on the default frame.
-            await _server.Control.AdvanceClockAsync(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
+            await server.Control.AdvanceClockAsync(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
             heads = await Heads(client);
             Assert.Equal((0, HeadFrames.First), (heads.Heads.Single(h => h.Id == 505).EndSecond, heads.CurrentId));
             Assert.Equal(ErrorCode.DataNull, (await Wear(client, 505, "Head")).ErrorCode);
-            Assert.Equal(HeadFrames.First, (await _server.Control.GetPlayerAsync(userId))!.HeadBox);
+            Assert.Equal(HeadFrames.First, (await server.Control.GetPlayerAsync(userId))!.HeadBox);
             Assert.Equal(int.MaxValue, heads.Heads.Single(h => h.Id == 507).EndSecond);
         }
     }
